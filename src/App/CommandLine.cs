@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Hideaway.App;
+
+public sealed class CommandLineException : Exception
+{
+    public CommandLineException(string message) : base(message)
+    {
+    }
+}
+
+/// <summary>The program's flags. Anything it does not know is an error, never ignored.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public float? Seconds { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? DumpPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public DateTime? Date { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        usage: hideaway [options]
+          --headless          run without a window (fixed 60 Hz frames, as fast as possible)
+          --seconds N         stop after N seconds of game time
+          --script FILE       replay timed input from FILE (format in the README)
+          --dump FILE         write the game's observable state as JSON at exit
+          --screenshot FILE   save the last frame as PNG at exit (window only)
+          --data-dir DIR      keep saved data in DIR instead of the user's data folder
+          --seed N            seed the random source (repeatable runs)
+          --date YYYY-MM-DD   pretend the local date is this day
+          --help              show this text
+        """;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var cl = new CommandLine();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{flag} needs a value");
+                return args[++i];
+            }
+            cl = flag switch
+            {
+                "--headless" => cl with { Headless = true },
+                "--seconds" => cl with { Seconds = PositiveFloat(flag, Value()) },
+                "--script" => cl with { ScriptPath = Value() },
+                "--dump" => cl with { DumpPath = Value() },
+                "--screenshot" => cl with { ScreenshotPath = Value() },
+                "--data-dir" => cl with { DataDir = Value() },
+                "--seed" => cl with { Seed = Int(flag, Value()) },
+                "--date" => cl with { Date = ParseDate(flag, Value()) },
+                "--help" or "-h" => cl with { Help = true },
+                _ => throw new CommandLineException($"unknown option '{flag}'"),
+            };
+        }
+        return cl;
+    }
+
+    private static float PositiveFloat(string flag, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0 && float.IsFinite(f)
+            ? f
+            : throw new CommandLineException($"{flag} takes a positive number of seconds, not '{value}'");
+
+    private static int Int(string flag, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{flag} takes a whole number, not '{value}'");
+
+    private static DateTime ParseDate(string flag, string value) =>
+        DateTime.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)
+            ? d.AddHours(12)
+            : throw new CommandLineException($"{flag} takes a date as YYYY-MM-DD, not '{value}'");
+}

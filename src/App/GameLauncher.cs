@@ -1,0 +1,106 @@
+using Hideaway.Content;
+using Hideaway.Engine;
+using Hideaway.Engine.App;
+using Hideaway.Engine.Desktop;
+using Hideaway.Engine.Harness;
+using Hideaway.Engine.Storage;
+using Hideaway.Engine.Time;
+
+namespace Hideaway.App;
+
+public sealed class StartupException : Exception
+{
+    public StartupException(string message) : base(message)
+    {
+    }
+}
+
+/// <summary>Joins the engine, the game and its content, and runs them in the chosen host.</summary>
+public static class GameLauncher
+{
+    public const string StoreFileName = "preferences.db";
+
+    public static int Run(CommandLine cl)
+    {
+        var script = LoadScript(cl.ScriptPath);
+        var dataDir = DataFolder.Resolve(cl.DataDir);
+        SqlitePreferenceStore store;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            store = SqlitePreferenceStore.Open(Path.Combine(dataDir, StoreFileName), Hideaway.Engine.Logging.Log.Warning);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot use the data folder '{dataDir}': {e.Message}");
+        }
+        if (cl.DumpPath is not null) CheckWritable(cl.DumpPath);
+
+        using (store)
+        {
+            var world = CreateWorld(cl, store, dataDir);
+            world.Scenes.LoadSceneNow(GameContent.FirstScene);
+            var options = new HostOptions
+            {
+                Seconds = cl.Seconds,
+                Script = script is null ? null : new ScriptInputSource(script),
+                DumpPath = cl.DumpPath,
+                ScreenshotPath = cl.ScreenshotPath,
+            };
+            GameHost host = cl.Headless ? new HeadlessHost(world, options) : new DesktopHost(world, options);
+            return host.Run();
+        }
+    }
+
+    public static World CreateWorld(CommandLine cl, IPreferenceStore store, string? dataDir)
+    {
+        var services = new WorldServices
+        {
+            Preferences = store,
+            Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+            Clock = cl.Date is { } date ? new FixedClock(date) : new SystemClock(),
+            DataDirectory = dataDir,
+        };
+        var world = new World(services);
+        if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
+        GameContent.Register(world);
+        return world;
+    }
+
+    private static IReadOnlyList<ScriptCommand>? LoadScript(string? path)
+    {
+        if (path is null) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot read the script '{path}': {e.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (ScriptParseException e)
+        {
+            throw new StartupException($"{path}: {e.Message}");
+        }
+    }
+
+    private static void CheckWritable(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(dir);
+            using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new StartupException($"Cannot write the dump to '{path}': {e.Message}");
+        }
+    }
+}

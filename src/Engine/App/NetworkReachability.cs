@@ -1,0 +1,8 @@
+namespace Hideaway.Engine.App;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
