@@ -20,6 +20,7 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public DateTime? Date { get; init; }
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -32,6 +33,7 @@ public sealed record CommandLine
           --data-dir DIR      keep saved data in DIR instead of the user's data folder
           --seed N            seed the random source (repeatable runs)
           --date YYYY-MM-DD   pretend the local date is this day
+          --scene NAME        open this registered scene first (demos and checks)
           --help              show this text
         """;
 
@@ -57,6 +59,7 @@ public sealed record CommandLine
                 "--data-dir" => cl with { DataDir = Value() },
                 "--seed" => cl with { Seed = Int(flag, Value()) },
                 "--date" => cl with { Date = ParseDate(flag, Value()) },
+                "--scene" => cl with { Scene = Value() },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{flag}'"),
             };

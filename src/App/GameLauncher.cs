@@ -39,7 +39,10 @@ public static class GameLauncher
         using (store)
         {
             var world = CreateWorld(cl, store, dataDir);
-            world.Scenes.LoadSceneNow(GameContent.FirstScene);
+            var first = cl.Scene ?? GameContent.FirstScene;
+            if (!world.Scenes.Registry.Contains(first))
+                throw new StartupException($"No scene named '{first}'; known scenes: {string.Join(", ", world.Scenes.Registry.Names)}.");
+            world.Scenes.LoadSceneNow(first);
             var options = new HostOptions
             {
                 Seconds = cl.Seconds,
