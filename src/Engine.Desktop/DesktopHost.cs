@@ -93,6 +93,8 @@ public sealed class DesktopHost : GameHost
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // 2D drawing is batched until EndDrawing: flush it so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

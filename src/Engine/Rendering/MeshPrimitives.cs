@@ -38,8 +38,8 @@ public static class MeshPrimitives
             uvs.Add(new Vector2(1, 0));
             uvs.Add(new Vector2(1, 1));
             uvs.Add(new Vector2(0, 1));
-            // Clockwise seen from outside in our left-handed frame.
-            tris.AddRange(new[] { start, start + 2, start + 1, start, start + 3, start + 2 });
+            // Front faces wind counter-clockwise as seen from outside (on screen, from the front).
+            tris.AddRange(new[] { start, start + 1, start + 2, start, start + 2, start + 3 });
         }
         var mesh = new Mesh { Name = name, Vertices = verts.ToArray(), Normals = norms.ToArray(), Uv = uvs.ToArray(), Triangles = tris.ToArray() };
         mesh.MarkChanged();

@@ -70,6 +70,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         var fullPath = Path.GetFullPath(filePath);
         EnsureFolder(fullPath);
 
+        // Siblings that were there before we touched the file belong to it; ones our own open made do not.
+        var siblings = SiblingSuffixes.Where(suffix => File.Exists(fullPath + suffix)).ToArray();
         var first = TryOpen(fullPath, log);
         if (first.Store is not null)
         {
@@ -82,7 +84,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             throw new IOException($"Cannot create the preferences file '{fullPath}': {first.Problem}");
         }
 
-        var aside = MoveAside(fullPath, first.Problem);
+        var aside = MoveAside(fullPath, siblings, first.Problem);
         log?.Invoke(
             $"Preferences file '{fullPath}' could not be read ({first.Problem}); " +
             $"moved it to '{aside}' and started with empty preferences.");
@@ -242,25 +244,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static OpenAttempt TryOpen(string fullPath, Action<string>? log)
     {
-        var connectionString = new SqliteConnectionStringBuilder
+        // Judge an existing file through a read-only connection first: a read-write one would checkpoint or
+        // delete a -wal beside a broken file when it closes, and the old file should be moved aside as found.
+        var probeOk = false;
+        if (File.Exists(fullPath))
         {
-            DataSource = fullPath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: disposing must really close the file, or it could not be moved aside or reopened cleanly.
-            Pooling = false,
-        }.ToString();
+            var problem = Probe(fullPath);
+            if (problem is not null)
+            {
+                return new OpenAttempt(null, problem);
+            }
 
-        var connection = new SqliteConnection(connectionString);
+            probeOk = true;
+        }
+
+        var connection = new SqliteConnection(ConnectionString(fullPath, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
 
-            // Everything that can reject the file only reads, so a file we move aside is left exactly as found.
-            var integrity = ReadIntegrity(connection);
-            if (integrity is not null)
+            if (!probeOk)
             {
-                connection.Dispose();
-                return new OpenAttempt(null, $"integrity check failed: {integrity}");
+                var integrity = ReadIntegrity(connection);
+                if (integrity is not null)
+                {
+                    connection.Dispose();
+                    return new OpenAttempt(null, integrity);
+                }
             }
 
             var skipped = 0;
@@ -306,6 +316,46 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>Null when the file reads as a sound preferences database (or cannot be judged read-only).</summary>
+    private static string? Probe(string fullPath)
+    {
+        using var connection = new SqliteConnection(ConnectionString(fullPath, SqliteOpenMode.ReadOnly));
+        try
+        {
+            connection.Open();
+            var integrity = ReadIntegrity(connection);
+            if (integrity is not null)
+            {
+                return integrity;
+            }
+
+            if (TableExists(connection))
+            {
+                LoadCache(connection, out _);
+            }
+
+            return null;
+        }
+        catch (SqliteException ex) when (MeansUnreadable(ex))
+        {
+            return OneLine(ex.Message);
+        }
+        catch (SqliteException)
+        {
+            // E.g. a rollback journal that only a writer may replay: leave the verdict to the read-write open.
+            return null;
+        }
+    }
+
+    private static string ConnectionString(string fullPath, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = mode,
+            // No pool: disposing must really close the file, or it could not be moved aside or reopened cleanly.
+            Pooling = false,
+        }.ToString();
+
     private static bool MeansUnreadable(SqliteException ex) =>
         (ex.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteCantOpen or SqliteFormat or SqliteNotADatabase;
 
@@ -315,13 +365,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";
         using var reader = command.ExecuteReader();
-        if (!reader.Read())
-        {
-            return "no result";
-        }
-
-        var first = reader.IsDBNull(0) ? "no result" : reader.GetString(0);
-        return first == "ok" ? null : OneLine(first);
+        var first = reader.Read() && !reader.IsDBNull(0) ? reader.GetString(0) : "no result";
+        return first == "ok" ? null : $"integrity check failed: {OneLine(first)}";
     }
 
     private static bool TableExists(SqliteConnection connection)
@@ -370,7 +415,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return cache;
     }
 
-    private static string MoveAside(string fullPath, string problem)
+    private static string MoveAside(string fullPath, string[] siblings, string problem)
     {
         var stamp = DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{fullPath}.corrupt-{stamp}";
@@ -393,9 +438,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // Same suffixes on the moved copy, so SQLite still pairs them if someone opens it to recover data.
             foreach (var suffix in SiblingSuffixes)
             {
-                if (File.Exists(fullPath + suffix))
+                if (!File.Exists(fullPath + suffix))
+                {
+                    continue;
+                }
+
+                if (siblings.Contains(suffix))
                 {
                     File.Move(fullPath + suffix, aside + suffix);
+                }
+                else
+                {
+                    File.Delete(fullPath + suffix);
                 }
             }
         }
@@ -424,5 +478,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+    private static string OneLine(string text)
+    {
+        // SQLite can list every damaged page; the first few say enough for one log line.
+        const int MaxLength = 200;
+        var line = text.ReplaceLineEndings(" ").Trim();
+        return line.Length <= MaxLength ? line : string.Concat(line.AsSpan(0, MaxLength), "...");
+    }
 }

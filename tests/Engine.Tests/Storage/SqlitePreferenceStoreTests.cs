@@ -71,13 +71,18 @@ public sealed class SqlitePreferenceStoreTests
         }
 
         var line = Assert.Single(log);
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, DbName + ".corrupt-*"), file => !file.EndsWith("-wal", StringComparison.Ordinal) && !file.EndsWith("-shm", StringComparison.Ordinal));
+        var aside = Assert.Single(
+            Directory.GetFiles(folder.Path, DbName + ".corrupt-*"),
+            file => !file.EndsWith("-wal", StringComparison.Ordinal) && !file.EndsWith("-shm", StringComparison.Ordinal));
         var stamp = Path.GetFileName(aside)[(DbName + ".corrupt-").Length..];
         Assert.True(
             DateTime.TryParseExact(stamp, "yyyyMMddHHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out _),
             $"'{stamp}' is not a yyyyMMddHHmmss stamp");
         Assert.Contains(path, line);
         Assert.Contains(aside, line);
+        Assert.Equal(
+            before.Keys.Select(suffix => aside + suffix).Order(StringComparer.Ordinal),
+            Directory.GetFiles(folder.Path, Path.GetFileName(aside) + "*").Order(StringComparer.Ordinal));
         foreach (var (suffix, bytes) in before)
         {
             // Moved exactly as found, so the old data can still be recovered by hand.
@@ -126,6 +131,8 @@ public sealed class SqlitePreferenceStoreTests
 
         var start = new ProcessStartInfo(DotnetHost())
         {
+            // Held open for the child's whole life: the writer stops on its own once stdin closes.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

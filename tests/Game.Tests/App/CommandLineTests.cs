@@ -1,0 +1,76 @@
+using System.Text.Json;
+
+namespace Hideaway.Game.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Headless_run_stops_at_the_time_limit_and_writes_a_json_dump()
+    {
+        using var dir = new TempDir();
+        var dump = dir.File("out.json");
+        var r = AppProcess.Run(new[] { "--headless", "--seconds", "5", "--dump", dump, "--data-dir", dir.File("data") });
+
+        Assert.True(r.ExitCode == 0, r.All);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(300, doc.RootElement.GetProperty("frame").GetInt64());
+        Assert.False(string.IsNullOrEmpty(doc.RootElement.GetProperty("activeScene").GetString()));
+        Assert.True(File.Exists(Path.Combine(dir.File("data"), "preferences.db")));
+    }
+
+    public static IEnumerable<object[]> BadInputs()
+    {
+        yield return new object[] { new[] { "--fly" }, "unknown option '--fly'" };
+        yield return new object[] { new[] { "--seconds", "soon" }, "positive number" };
+        yield return new object[] { new[] { "--seconds" }, "needs a value" };
+        yield return new object[] { new[] { "--scene", "Nowhere", "--headless" }, "No scene named 'Nowhere'" };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void Bad_flags_get_a_clear_error_and_a_non_zero_exit(string[] args, string message)
+    {
+        using var dir = new TempDir();
+        var r = AppProcess.Run(args.Append("--data-dir").Append(dir.File("data")));
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains(message, r.All);
+    }
+
+    [Fact]
+    public void A_script_line_that_does_not_parse_is_named()
+    {
+        using var dir = new TempDir();
+        var script = dir.File("bad.txt");
+        File.WriteAllText(script, "wait 1\npress here\n");
+        var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("script line 2", r.All);
+    }
+
+    [Fact]
+    public void A_script_whose_wait_times_out_fails_the_run()
+    {
+        using var dir = new TempDir();
+        var script = dir.File("wait.txt");
+        File.WriteAllText(script, "wait-until nothing-here yes 1\n");
+        var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("script line 1", r.All);
+    }
+
+    [Fact]
+    public void A_dump_path_or_data_folder_that_cannot_be_made_is_a_clear_error()
+    {
+        using var dir = new TempDir();
+        var blocker = dir.File("a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var dump = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--dump", Path.Combine(blocker, "out.json"), "--data-dir", dir.File("data") });
+        Assert.NotEqual(0, dump.ExitCode);
+        Assert.Contains("Cannot write the dump", dump.All);
+
+        var data = AppProcess.Run(new[] { "--headless", "--seconds", "1", "--data-dir", Path.Combine(blocker, "data") });
+        Assert.NotEqual(0, data.ExitCode);
+        Assert.Contains("Cannot use the data folder", data.All);
+    }
+}
