@@ -106,6 +106,8 @@ public class InterstitialTests : IDisposable
         Net.ShowInterstitial("runner_lose");
         Assert.False(Net.IsInterstitialReady());
         Assert.Empty(r.Names); // the client delivers on the main thread, next frame
+        Assert.Null(requested);
+        Assert.True(_f.Context.Presentation.IsOverlayOpen); // the state is current at once
         _f.Step();
         Assert.Equal(new[] { "InterOpened", "InterShowSucceeded" }, r.MainNames);
         Assert.Contains("Impression:inter:runner_lose", r.Names);
