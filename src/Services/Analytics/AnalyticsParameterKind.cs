@@ -1,0 +1,8 @@
+namespace Hideaway.Services.Analytics;
+
+public enum AnalyticsParameterKind
+{
+    String,
+    Long,
+    Double,
+}

@@ -1,0 +1,7 @@
+namespace Hideaway.Services.Analytics;
+
+public enum DependencyStatus
+{
+    Available,
+    Unavailable,
+}

@@ -1,0 +1,7 @@
+namespace Hideaway.Services.AppOpen;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,7 @@
+namespace Hideaway.Services.Presentation;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

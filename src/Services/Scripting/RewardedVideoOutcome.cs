@@ -1,0 +1,11 @@
+namespace Hideaway.Services.Scripting;
+
+public enum RewardedVideoOutcome
+{
+    /// <summary>Shown and watched to the end: rewarded, then closed.</summary>
+    WatchedToEnd,
+    /// <summary>Shown and closed halfway: closed, no reward.</summary>
+    ClosedEarly,
+    /// <summary>Not shown: the show-failed callback.</summary>
+    FailsToShow,
+}

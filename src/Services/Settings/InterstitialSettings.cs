@@ -1,0 +1,18 @@
+namespace Hideaway.Services.Settings;
+
+public sealed class InterstitialSettings
+{
+    /// <summary>Chance that a load fills.</summary>
+    public double FillRate { get; init; } = 0.9;
+    public double LoadLatencySeconds { get; init; } = 1.5;
+    /// <summary>Chance that showing a loaded interstitial fails.</summary>
+    public double ShowFailureRate { get; init; } = 0.02;
+    /// <summary>How long the close button stays hidden.</summary>
+    public double CloseCountdownSeconds { get; init; } = 3.0;
+
+    internal IEnumerable<string> Problems() =>
+        SettingChecks.Rate("mediation.interstitial.fillRate", FillRate)
+            .Concat(SettingChecks.Seconds("mediation.interstitial.loadLatencySeconds", LoadLatencySeconds))
+            .Concat(SettingChecks.Rate("mediation.interstitial.showFailureRate", ShowFailureRate))
+            .Concat(SettingChecks.Seconds("mediation.interstitial.closeCountdownSeconds", CloseCountdownSeconds));
+}

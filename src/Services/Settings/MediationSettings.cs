@@ -1,0 +1,32 @@
+using System.Text.RegularExpressions;
+
+namespace Hideaway.Services.Settings;
+
+/// <summary>The mediation network: the app key, the ad-unit names and how each format behaves.</summary>
+public sealed class MediationSettings
+{
+    /// <summary>The network's key for this app: 9 lower-case hexadecimal characters.</summary>
+    public string AppKey { get; init; } = "";
+
+    public MediationAdUnitSettings AdUnits { get; init; } = new();
+
+    /// <summary>From Init to the initialisation-completed callback.</summary>
+    public double InitLatencySeconds { get; init; } = 1.0;
+
+    public InterstitialSettings Interstitial { get; init; } = new();
+    public RewardedVideoSettings RewardedVideo { get; init; } = new();
+    public BannerSettings Banner { get; init; } = new();
+    public ImpressionSettings Impressions { get; init; } = new();
+
+    internal IEnumerable<string> Problems()
+    {
+        if (!Regex.IsMatch(AppKey ?? "", "^[0-9a-f]{9}$"))
+            yield return "mediation.appKey must be 9 lower-case hexadecimal characters";
+        foreach (var p in AdUnits.Problems()) yield return p;
+        foreach (var p in SettingChecks.Seconds("mediation.initLatencySeconds", InitLatencySeconds)) yield return p;
+        foreach (var p in Interstitial.Problems()) yield return p;
+        foreach (var p in RewardedVideo.Problems()) yield return p;
+        foreach (var p in Banner.Problems()) yield return p;
+        foreach (var p in Impressions.Problems()) yield return p;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Hideaway.Services.Settings;
+
+/// <summary>The network loads rewarded videos by itself: after initialisation, after each show, and again after a failed load.</summary>
+public sealed class RewardedVideoSettings
+{
+    public double FillRate { get; init; } = 0.85;
+    public double LoadLatencySeconds { get; init; } = 2.0;
+    /// <summary>How long the network waits before loading again after a failed load.</summary>
+    public double LoadRetrySeconds { get; init; } = 10.0;
+    public double ShowFailureRate { get; init; } = 0.02;
+    /// <summary>Length of the video; watched to here, it rewards.</summary>
+    public double VideoSeconds { get; init; } = 15.0;
+    /// <summary>What the rewarded callback's placement carries.</summary>
+    public string RewardName { get; init; } = "Reward";
+    public int RewardAmount { get; init; } = 1;
+
+    internal IEnumerable<string> Problems()
+    {
+        foreach (var p in SettingChecks.Rate("mediation.rewardedVideo.fillRate", FillRate)) yield return p;
+        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.loadLatencySeconds", LoadLatencySeconds)) yield return p;
+        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.loadRetrySeconds", LoadRetrySeconds)) yield return p;
+        // A zero retry would make a network with no fill reload in a tight loop.
+        if (LoadRetrySeconds <= 0) yield return "mediation.rewardedVideo.loadRetrySeconds must be more than zero";
+        foreach (var p in SettingChecks.Rate("mediation.rewardedVideo.showFailureRate", ShowFailureRate)) yield return p;
+        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.videoSeconds", VideoSeconds)) yield return p;
+        foreach (var p in SettingChecks.Required("mediation.rewardedVideo.rewardName", RewardName)) yield return p;
+    }
+}
