@@ -9,10 +9,17 @@ internal static class SingletonSlot
     /// <summary>
     /// A slot is empty when it holds nothing or an object the engine has destroyed. An object whose destruction
     /// was asked for this frame already counts as gone: the engine has stopped it and tears it down at the
-    /// end of the frame, so handing it out would give callers a dead instance.
+    /// end of the frame, so handing it out would give callers a dead instance. An object outside the loaded
+    /// scenes (a template, or one left from an earlier world) is no instance either.
     /// </summary>
-    public static bool IsEmpty(Component? instance) =>
-        !instance.IsAlive() || instance.SceneObject.IsPendingDestroy || instance.SceneObject.IsDestroyed;
+    public static bool IsEmpty(Component? instance)
+    {
+        if (!instance.IsAlive()) return true;
+        var owner = instance.SceneObject;
+        if (owner.IsPendingDestroy || owner.IsDestroyed || owner.Scene is null) return true;
+        var world = World.CurrentOrNull;
+        return world is null || !world.Scenes.LoadedScenes.Contains(owner.Scene);
+    }
 
     /// <summary>The first active instance in the loaded scenes, else a new one on its own "Singleton_" object.</summary>
     public static T FindOrCreate<T>(ref T? slot) where T : Component
