@@ -70,7 +70,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         var fullPath = Path.GetFullPath(filePath);
         EnsureFolder(fullPath);
 
-        var first = TryOpen(fullPath, log);
+        // A file that is plainly not SQLite is set aside before SQLite opens it: on close SQLite may drop the
+        // -wal beside such a file, and the siblings must be moved exactly as found.
+        var first = ForeignHeader(fullPath) is { } foreign ? new OpenAttempt(null, foreign) : TryOpen(fullPath, log);
         if (first.Store is not null)
         {
             return first.Store;
@@ -406,6 +408,30 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
 
         return aside;
+    }
+
+    private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>Why an existing, non-empty file cannot be a SQLite database, or null when it may be one.</summary>
+    private static string? ForeignHeader(string fullPath)
+    {
+        if (!File.Exists(fullPath)) return null;
+        try
+        {
+            using var file = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (file.Length == 0) return null;
+            var head = new byte[SqliteHeader.Length];
+            var read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            return read == head.Length && head.AsSpan().SequenceEqual(SqliteHeader) ? null : "file is not a database";
+        }
+        catch (IOException)
+        {
+            return null; // let SQLite report what is wrong with it
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static bool SiblingsExist(string path) => SiblingSuffixes.Any(suffix => File.Exists(path + suffix));
