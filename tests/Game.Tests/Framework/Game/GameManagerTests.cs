@@ -160,4 +160,22 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal("Lobby", state["previous"]);
         Assert.Equal("LobbyHome", _world.World.Probes.Read("applicationState"));
     }
+
+    [Fact]
+    public void The_debug_driver_shows_the_state_names_from_its_first_frame_and_fires_its_triggers()
+    {
+        var driver = new SceneObject("Driver").AddComponent<TestGameDriver>();
+        _world.World.Step(1f / 60f);
+        Assert.Equal("Init", driver.currentState);
+
+        Fire(GameTrigger.InitToLobby);
+        Assert.Equal(("Lobby", "LobbyHome"), (driver.previousState, driver.currentState));
+
+        driver.GoShopping();
+        Assert.Equal(GameState.Shopping, _manager.StateMachine.State);
+        driver.BackToLobby();
+        Assert.Equal(GameState.LobbyHome, _manager.StateMachine.State);
+        driver.StartGame();
+        Assert.Equal(GameState.Playing, _manager.StateMachine.State);
+    }
 }

@@ -38,3 +38,7 @@ public sealed class TestGameManager : AbstractGameManager
         yield return null;
     }
 }
+
+public sealed class TestGameDriver : AbstractGameDriver
+{
+}
