@@ -76,6 +76,8 @@ public sealed class World
     {
         _current = this;
         ObservableSystem.DefaultFrameProvider = UpdateFrameProvider;
+        // R3 catches a throwing subscriber itself; send it to the log instead of straight to the console.
+        ObservableSystem.RegisterUnhandledExceptionHandler(e => Logging.Log.Exception(e, "a subscription"));
     }
 
     /// <summary>Runs one frame of the given real length.</summary>

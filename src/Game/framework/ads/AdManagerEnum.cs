@@ -1,0 +1,7 @@
+namespace Assets._SDK.Ads;
+
+public enum AdManagerEnum
+{
+    MockAds = 0,
+    IronSource = 1,
+}

@@ -1,0 +1,7 @@
+namespace Assets._SDK.Ads;
+
+public enum AdsResult
+{
+    Failed = 0,
+    Success = 1,
+}

@@ -1,0 +1,7 @@
+namespace Assets._SDK.Ads;
+
+public interface IAppOpenAdManager
+{
+    void LoadAd();
+    void ShowAdIfAvailable();
+}

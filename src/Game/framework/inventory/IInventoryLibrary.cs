@@ -1,0 +1,6 @@
+namespace Assets._SDK.Inventory;
+
+public interface IInventoryLibrary
+{
+    AbstractItem GetItem(int id);
+}

@@ -1,0 +1,6 @@
+namespace Assets._SDK.Skills;
+
+public interface IAttribute
+{
+    IAttribute Clone();
+}
