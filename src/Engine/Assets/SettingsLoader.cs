@@ -1,0 +1,112 @@
+using Hideaway.Engine.App;
+
+namespace Hideaway.Engine.Assets;
+
+/// <summary>
+/// Loads the designers' settings files into one shared object per asset.
+/// <para>A file is a JSON object. Either it is one asset, named after the file, whose type is given by
+/// <c>"$type"</c> beside its fields; or it holds several named assets under <c>"$assets"</c>, each of the
+/// file's <c>"$type"</c> unless the entry gives its own. A field whose type is a settings asset (or a list, array
+/// or dictionary of them) holds asset names, resolved to the shared objects. Dictionaries are written as JSON
+/// objects or as lists of <c>{"key": …, "value": …}</c> pairs.</para>
+/// <para>Every fault (bad JSON, unknown type, unknown or missing field, unknown reference, a reference cycle,
+/// a failed validation) is collected and reported at once in a <see cref="SettingsLoadException"/>.</para>
+/// </summary>
+public sealed class SettingsLoader
+{
+    public const string FolderName = "settings";
+    public const string TypeKey = "$type";
+    public const string AssetsKey = "$assets";
+
+    private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
+    private readonly List<(Type Type, Action<SettingsAsset, SettingsValidation> Check)> _validators = new();
+    private readonly HashSet<string> _ignoredFiles = new(StringComparer.Ordinal);
+
+    /// <summary>Where the settings files lie at run time.</summary>
+    public static string DirectoryIn(WorldServices services) => Path.Combine(services.ContentDirectory, FolderName);
+
+    /// <summary>Makes the type known under its class name as a <c>"$type"</c>.</summary>
+    public SettingsLoader Register<T>() where T : SettingsAsset, new() => Register<T>(typeof(T).Name);
+
+    public SettingsLoader Register<T>(string typeName) where T : SettingsAsset, new()
+    {
+        if (_types.TryGetValue(typeName, out var known) && known != typeof(T))
+            throw new ArgumentException($"The settings type name '{typeName}' is already taken by {known.Name}.");
+        _types[typeName] = typeof(T);
+        return this;
+    }
+
+    /// <summary>A check run on every loaded asset of type T (or a subclass), after all assets are loaded.</summary>
+    public SettingsLoader AddValidator<T>(Action<T, SettingsValidation> check) where T : SettingsAsset
+    {
+        _validators.Add((typeof(T), (asset, validation) => check((T)asset, validation)));
+        return this;
+    }
+
+    /// <summary>A JSON file in the folder that is not a settings asset (path relative to the folder, '/' separated).</summary>
+    public SettingsLoader Ignore(string relativePath)
+    {
+        _ignoredFiles.Add(Normalise(relativePath));
+        return this;
+    }
+
+    /// <summary>Loads every *.json file below the folder, in path order.</summary>
+    public SettingsCatalog Load(string directory)
+    {
+        if (!Directory.Exists(directory))
+            throw new SettingsLoadException(new[] { new SettingsProblem(directory, null, null, "the settings folder does not exist") });
+        var files = Directory.EnumerateFiles(directory, "*.json", SearchOption.AllDirectories)
+            .Select(f => Normalise(Path.GetRelativePath(directory, f)))
+            .Where(f => !_ignoredFiles.Contains(f))
+            .OrderBy(f => f, StringComparer.Ordinal);
+        return Load(directory, files);
+    }
+
+    /// <summary>Loads only the given files (relative to the folder); references must stay among them.</summary>
+    public SettingsCatalog Load(string directory, IEnumerable<string> relativePaths)
+    {
+        var session = new SettingsLoadSession(_types);
+        foreach (var relative in relativePaths)
+        {
+            var file = Normalise(relative);
+            var fullPath = Path.Combine(directory, file);
+            if (!File.Exists(fullPath))
+            {
+                session.Problems.Add(new SettingsProblem(file, null, null, "the file does not exist"));
+                continue;
+            }
+            session.ReadFile(file, File.ReadAllText(fullPath));
+        }
+        var catalog = session.MaterialiseAll();
+        Validate(catalog, session.Problems);
+        if (session.Problems.Count > 0) throw new SettingsLoadException(session.Problems.ToList());
+        return catalog;
+    }
+
+    private void Validate(SettingsCatalog catalog, List<SettingsProblem> problems)
+    {
+        foreach (var asset in catalog.All<SettingsAsset>())
+        {
+            var validation = new SettingsValidation(catalog, asset, problems);
+            Run(asset, () => asset.Validate(validation), problems);
+            foreach (var (type, check) in _validators)
+                if (type.IsInstanceOfType(asset))
+                    Run(asset, () => check(asset, validation), problems);
+        }
+    }
+
+    private static void Run(SettingsAsset asset, Action check, List<SettingsProblem> problems)
+    {
+        try
+        {
+            check();
+        }
+        catch (Exception e)
+        {
+            problems.Add(new SettingsProblem(asset.SourceFile, asset.AssetName, null,
+                $"its validation failed: {e.GetType().Name}: {e.Message}"));
+        }
+    }
+
+    private static string Normalise(string relativePath) => relativePath.Replace('\\', '/');
+}
