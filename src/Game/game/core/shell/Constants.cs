@@ -1,4 +1,4 @@
-namespace Assets._GAME.Scripts.Core;
+namespace Assets._GAME.Core.Shell;
 
 /// <summary>
 /// Names and numbers the code shares with the content (scenes, tags, layers, animator states and
