@@ -229,7 +229,8 @@ public sealed class PhysicsWorld
         if (body.UseGravity) v += Gravity * dt;
         v = body.ApplyFrozen(v);
         var start = t.Position;
-        var displacement = body.PendingPosition is { } target ? target - start : v * dt;
+        var moveTarget = body.PendingPosition;
+        var displacement = moveTarget is { } target ? target - start : v * dt;
         displacement = body.ApplyFrozen(displacement);
         body.ClearPending();
 
@@ -242,7 +243,8 @@ public sealed class PhysicsWorld
         }
         if (_bodyColliders.Count == 0)
         {
-            if (displacement != Vector3.Zero) t.Position = start + displacement;
+            if (moveTarget is { } direct && displacement == direct - start) t.Position = direct;
+            else if (displacement != Vector3.Zero) t.Position = start + displacement;
             body.Velocity = v;
             body.IsGrounded = false;
             return;
@@ -274,11 +276,12 @@ public sealed class PhysicsWorld
         // Small steps, so a fast body cannot pass through a thin wall between two of them.
         var stepLength = MathF.Max(0.01f, 0.5f * MathF.Max(thickness, 0.02f));
         var steps = (int)Math.Clamp(MathF.Ceiling(displacement.Length() / stepLength), 1, 32);
+        var pushes = Vector3.Zero;
         var offset = Vector3.Zero;
         var grounded = false;
         for (var s = 0; s < steps; s++)
         {
-            offset += displacement / steps;
+            offset = pushes + displacement * ((s + 1) / (float)steps);
             if (_obstacles.Count == 0) continue;
             for (var iteration = 0; iteration < 4; iteration++)
             {
@@ -290,7 +293,9 @@ public sealed class PhysicsWorld
                         var placed = shapes[i];
                         placed.Translate(offset);
                         if (!Contacts.Penetration(placed, obstacle.Shape, out var n, out var depth) || depth <= 1e-5f) continue;
-                        offset += body.ApplyFrozen(n * depth);
+                        var push = body.ApplyFrozen(n * depth);
+                        offset += push;
+                        pushes += push;
                         var into = Vector3.Dot(v, n);
                         if (into < 0f) v = body.ApplyFrozen(v - n * into);
                         if (n.Y > 0.6f) grounded = true;
@@ -313,7 +318,8 @@ public sealed class PhysicsWorld
         }
         body.IsGrounded = grounded;
         body.Velocity = v;
-        if (offset != Vector3.Zero) t.Position = start + offset;
+        if (pushes == Vector3.Zero && moveTarget is { } exact && displacement == exact - start) t.Position = exact;
+        else if (offset != Vector3.Zero) t.Position = start + offset;
     }
 
     // ---- visitors ------------------------------------------------------------------------------------
