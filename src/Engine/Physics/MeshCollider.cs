@@ -107,6 +107,48 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    /// <summary>Every triangle the world ray crosses within the distance: its distance and the |y| of its normal.</summary>
+    internal List<(float T, float NormalY)> Crossings(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var list = new List<(float, float)>();
+        if (_mesh is null || TriangleCount == 0) return list;
+        Refresh();
+        ref readonly var s = ref Shape;
+        var o = Vector3.Transform(origin, s.WorldToLocal);
+        var d = Vector3.TransformNormal(direction, s.WorldToLocal);
+        var end = o + d * maxDistance;
+        var visitor = new CrossingCollect(this, o, d, list, Matrix4x4.Transpose(s.WorldToLocal));
+        Tree.Query(Vector3.Min(o, end), Vector3.Max(o, end), ref visitor);
+        return list;
+    }
+
+    private readonly struct CrossingCollect : IOverlapVisitor
+    {
+        private readonly MeshCollider _owner;
+        private readonly Vector3 _o;
+        private readonly Vector3 _d;
+        private readonly List<(float, float)> _into;
+        private readonly Matrix4x4 _normalMatrix;
+
+        public CrossingCollect(MeshCollider owner, Vector3 o, Vector3 d, List<(float, float)> into, Matrix4x4 normalMatrix)
+        {
+            _owner = owner;
+            _o = o;
+            _d = d;
+            _into = into;
+            _normalMatrix = normalMatrix;
+        }
+
+        public void Visit(int item)
+        {
+            _owner.GetLocalTriangle(item, out var a, out var b, out var c);
+            if (!Geometry.RayTriangle(_o, _d, a, b, c, out var t, out _, out _) || t > 1e30f) return;
+            var n = Vector3.TransformNormal(Vector3.Cross(b - a, c - a), _normalMatrix);
+            var len = n.Length();
+            _into.Add((t, len > 0 ? MathF.Abs(n.Y) / len : 0f));
+        }
+    }
+
     private Vector2 UvAt(int triangle, float u, float v)
     {
         var mesh = _mesh!;
