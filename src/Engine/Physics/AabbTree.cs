@@ -82,17 +82,59 @@ internal sealed class AabbTree
             node.Count = count;
             return;
         }
-        var extent = cmax - cmin;
-        var axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
+        // Split where the surface-area cost is least: big boxes (floor, walls) end up apart from small
+        // furniture, so a ray near a chair does not walk the whole room.
+        var bestAxis = 0;
+        var bestSplit = count / 2;
+        var bestCost = float.PositiveInfinity;
+        var rightArea = new float[count];
         var centres = _centres;
-        Array.Sort(_items, start, count, Comparer<int>.Create((a, b) => Axis(centres[a], axis).CompareTo(Axis(centres[b], axis))));
-        var half = count / 2;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var a = axis;
+            Array.Sort(_items, start, count, Comparer<int>.Create((x, y) => Axis(centres[x], a).CompareTo(Axis(centres[y], a))));
+            var rmin = new Vector3(float.PositiveInfinity);
+            var rmax = new Vector3(float.NegativeInfinity);
+            for (var i = count - 1; i > 0; i--)
+            {
+                var it = _items[start + i];
+                rmin = Vector3.Min(rmin, _itemMin[it]);
+                rmax = Vector3.Max(rmax, _itemMax[it]);
+                rightArea[i] = Area(rmin, rmax);
+            }
+            var lmin = new Vector3(float.PositiveInfinity);
+            var lmax = new Vector3(float.NegativeInfinity);
+            for (var i = 1; i < count; i++)
+            {
+                var it = _items[start + i - 1];
+                lmin = Vector3.Min(lmin, _itemMin[it]);
+                lmax = Vector3.Max(lmax, _itemMax[it]);
+                var cost = Area(lmin, lmax) * i + rightArea[i] * (count - i);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    bestAxis = axis;
+                    bestSplit = i;
+                }
+            }
+        }
+        if (bestAxis != 2)
+        {
+            var a = bestAxis;
+            Array.Sort(_items, start, count, Comparer<int>.Create((x, y) => Axis(centres[x], a).CompareTo(Axis(centres[y], a))));
+        }
         var left = _nodeCount;
         _nodeCount += 2;
         node.Start = left;
         node.Count = 0;
-        BuildNode(left, start, half);
-        BuildNode(left + 1, start + half, count - half);
+        BuildNode(left, start, bestSplit);
+        BuildNode(left + 1, start + bestSplit, count - bestSplit);
+    }
+
+    private static float Area(Vector3 min, Vector3 max)
+    {
+        var e = max - min;
+        return e.X * e.Y + e.Y * e.Z + e.Z * e.X;
     }
 
     private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
@@ -106,14 +148,19 @@ internal sealed class AabbTree
     {
         if (_nodeCount == 0) return maxT;
         var inv = Geometry.SafeReciprocal(direction);
+        if (!Geometry.RayAabb(origin, inv, _nodes[0].Min, _nodes[0].Max, maxT, out var rootEnter)) return maxT;
         Span<int> stack = stackalloc int[64];
+        Span<float> enter = stackalloc float[64];
         var top = 0;
-        if (!Geometry.RayAabb(origin, inv, _nodes[0].Min, _nodes[0].Max, maxT, out _)) return maxT;
-        stack[top++] = 0;
+        stack[0] = 0;
+        enter[0] = rootEnter;
+        top = 1;
+        var nodes = _nodes;
         while (top > 0)
         {
-            ref var node = ref _nodes[stack[--top]];
-            if (!Geometry.RayAabb(origin, inv, node.Min, node.Max, maxT, out _)) continue;
+            top--;
+            if (enter[top] > maxT) continue; // a nearer hit was found since it was pushed
+            ref var node = ref nodes[stack[top]];
             if (node.Count > 0)
             {
                 for (var i = node.Start; i < node.Start + node.Count; i++)
@@ -126,24 +173,28 @@ internal sealed class AabbTree
             }
             var l = node.Start;
             var r = l + 1;
-            var hitL = Geometry.RayAabb(origin, inv, _nodes[l].Min, _nodes[l].Max, maxT, out var tl);
-            var hitR = Geometry.RayAabb(origin, inv, _nodes[r].Min, _nodes[r].Max, maxT, out var tr);
-            if (hitL && hitR && top < stack.Length - 1)
+            var hitL = Geometry.RayAabb(origin, inv, nodes[l].Min, nodes[l].Max, maxT, out var tl);
+            var hitR = Geometry.RayAabb(origin, inv, nodes[r].Min, nodes[r].Max, maxT, out var tr);
+            if (top > stack.Length - 2) continue;
+            if (hitL && hitR)
             {
-                // Push the farther one first so the nearer one is visited first.
-                if (tl <= tr)
-                {
-                    stack[top++] = r;
-                    stack[top++] = l;
-                }
-                else
-                {
-                    stack[top++] = l;
-                    stack[top++] = r;
-                }
+                // The farther one goes first so the nearer one comes off the stack first.
+                var (far, farT, near, nearT) = tl <= tr ? (r, tr, l, tl) : (l, tl, r, tr);
+                stack[top] = far;
+                enter[top++] = farT;
+                stack[top] = near;
+                enter[top++] = nearT;
             }
-            else if (hitL && top < stack.Length) stack[top++] = l;
-            else if (hitR && top < stack.Length) stack[top++] = r;
+            else if (hitL)
+            {
+                stack[top] = l;
+                enter[top++] = tl;
+            }
+            else if (hitR)
+            {
+                stack[top] = r;
+                enter[top++] = tr;
+            }
         }
         return maxT;
     }

@@ -87,7 +87,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Subclasses call this when a shape property changes.</summary>
-    protected void ShapeChanged() => _shapeVersion++;
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        _world?.ShapeChanged();
+    }
 
     /// <summary>Recomputes the world shape when the transform, the shape or the bodies changed. True when it did.</summary>
     internal bool Refresh()

@@ -173,6 +173,7 @@ internal static class Geometry
     }
 
     /// <summary>Slab test of a ray (with precomputed reciprocal direction) against an axis-aligned box.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static bool RayAabb(Vector3 o, Vector3 invD, Vector3 min, Vector3 max, float maxT, out float tEnter)
     {
         var t1 = (min - o) * invD;

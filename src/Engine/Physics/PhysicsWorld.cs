@@ -21,6 +21,10 @@ public sealed class PhysicsWorld
     private Vector3[] _mins = Array.Empty<Vector3>();
     private Vector3[] _maxs = Array.Empty<Vector3>();
     private bool _membershipDirty = true;
+    private bool _shapeDirty;
+    private int _syncedEpoch = -1;
+    private Transform[] _watched = Array.Empty<Transform>();
+    private int[] _versions = Array.Empty<int>();
     private int _serial;
 
     private PhysicsWorld(World world)
@@ -71,14 +75,45 @@ public sealed class PhysicsWorld
         if (_bodies.Remove(body)) BodyEpoch++;
     }
 
+    /// <summary>A collider's shape setting changed: it is refreshed at the next sync.</summary>
+    internal void ShapeChanged() => _shapeDirty = true;
+
     /// <summary>Brings every collider's world shape up to date and rebuilds the static tree when needed.</summary>
     internal void Sync()
     {
         var rebuild = _membershipDirty;
-        foreach (var c in _colliders)
+        if (rebuild || _shapeDirty || BodyEpoch != _syncedEpoch)
         {
-            if (!c.Refresh()) continue;
-            if (c.AttachedRigidbody is null || _staticSet.Contains(c)) rebuild = true;
+            // Something beyond transforms changed: look at every collider.
+            _shapeDirty = false;
+            _syncedEpoch = BodyEpoch;
+            if (_watched.Length < _colliders.Count)
+            {
+                _watched = new Transform[_colliders.Count * 2];
+                _versions = new int[_colliders.Count * 2];
+            }
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                var c = _colliders[i];
+                if (c.Refresh() && (c.AttachedRigidbody is null || _staticSet.Contains(c))) rebuild = true;
+                _watched[i] = c.Transform;
+                _versions[i] = c.Transform.Version;
+            }
+        }
+        else
+        {
+            // The usual case: only transforms can have moved, and most have not.
+            var count = _colliders.Count;
+            var watched = _watched;
+            var versions = _versions;
+            for (var i = 0; i < count; i++)
+            {
+                var v = watched[i].Version;
+                if (v == versions[i]) continue;
+                versions[i] = v;
+                var c = _colliders[i];
+                if (c.Refresh() && (c.AttachedRigidbody is null || _staticSet.Contains(c))) rebuild = true;
+            }
         }
         if (!rebuild) return;
         _membershipDirty = false;
