@@ -51,7 +51,7 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>RGBA bytes, top row (engine row height - 1) first.</summary>
-    internal static byte[] TopDownBytes(EngineTexture texture)
+    public static byte[] TopDownBytes(EngineTexture texture)
     {
         var w = texture.Width;
         var h = texture.Height;

@@ -25,7 +25,8 @@ public static class PresentationDemo
 
     private static readonly Vector3 PosterTop = new(0, 2.05f, HalfDepth - 0.12f);
     private static readonly Vector3 PosterBottom = new(0, 1.35f, HalfDepth - 0.12f);
-    private static readonly Vector3 RightMarker = new(3.5f, 0.9f, 0.9f);
+    // On the room-facing side of the green wardrobe, high enough that no walker passes in front of it.
+    private static readonly Vector3 RightMarker = new(3.199f, 1.8f, 4.2f);
 
     public static void Build(Scene scene)
     {
@@ -112,10 +113,10 @@ public static class PresentationDemo
         PresentationModels.Chair("Chair2", new Vector3(1.2f, 0, 2.4f), 0f);
         PresentationModels.Sofa(new Vector3(-3.4f, 0, 0.2f), 90f);
         PresentationModels.Bookshelf(new Vector3(3.7f, 0, 2.6f), -90f, new Color(0.55f, 0.4f, 0.3f));
-        var cabinet = ModelBuilder.Create("GreenCabinet");
-        cabinet.Part("Body", MeshPrimitives.Box(new Vector3(0.7f, 0.9f, 1.3f)), PresentationModels.Solid(new Color(0.15f, 0.75f, 0.25f)), new Vector3(RightMarker.X, 0.45f, RightMarker.Z));
+        var wardrobe = ModelBuilder.Create("GreenWardrobe");
+        wardrobe.Part("Body", MeshPrimitives.Box(new Vector3(0.7f, 2.2f, 1.2f)), PresentationModels.Solid(new Color(0.1f, 0.85f, 0.2f)), new Vector3(3.55f, 1.1f, 4.2f));
         PresentationModels.Lamp(new Vector3(-3.4f, 0, -2.6f));
-        PresentationModels.Plant(new Vector3(3.3f, 0, 4.4f));
+        PresentationModels.Plant(new Vector3(2.2f, 0, 4.5f));
         PresentationModels.Plant(new Vector3(-1.2f, 0, 4.4f));
     }
 

@@ -52,12 +52,17 @@ public static class ClipSynth
         var random = new Random(seed);
         var smooth = 0f;
         var keep = Math.Clamp(1f - brightness, 0f, 0.98f);
+        var peak = 1e-6f;
         for (var i = 0; i < n; i++)
         {
             var white = (float)(random.NextDouble() * 2 - 1);
             smooth = smooth * keep + white * (1f - keep);
-            samples[i] = smooth * volume * Envelope(i, n) / MathF.Max(0.2f, 1f - keep);
+            samples[i] = smooth * Envelope(i, n);
+            peak = MathF.Max(peak, MathF.Abs(samples[i]));
         }
+        // Smoothing makes dull noise quiet: bring its peak to the asked volume.
+        var gain = Math.Clamp(volume, 0f, 1f) / peak;
+        for (var i = 0; i < n; i++) samples[i] *= gain;
         return new AudioClip(name, samples, Rate);
     }
 
