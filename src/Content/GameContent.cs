@@ -11,5 +11,6 @@ public static class GameContent
     public static void Register(World world)
     {
         world.Scenes.Registry.Register(LaunchScene.Name, LaunchScene.Build);
+        world.Scenes.Registry.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
     }
 }
