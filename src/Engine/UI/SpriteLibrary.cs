@@ -12,6 +12,7 @@ public static class SpriteLibrary
     public const string Square = "Square";
     public const string RoundedPanel = "RoundedPanel";
     public const string RoundedButton = "RoundedButton";
+    public const string RoundedBar = "RoundedBar";
     public const string Circle = "Circle";
     public const string Ring = "Ring";
     public const string Coin = "Coin";
@@ -65,6 +66,7 @@ public static class SpriteLibrary
             Make(Square, 8, 8, p => p.Fill(_ => -1f, Rgba32.White)),
             Make(RoundedPanel, 64, 64, p => p.Fill(RoundedBox(new(0, 0), new(64, 64), 18f), Rgba32.White), border: 22),
             Make(RoundedButton, 96, 96, p => p.Fill(RoundedBox(new(0, 0), new(96, 96), 40f), Rgba32.White), border: 44),
+            Make(RoundedBar, 32, 32, p => p.Fill(RoundedBox(new(0, 0), new(32, 32), 12f), Rgba32.White), border: 13),
             Make(Circle, 128, 128, p => p.Fill(SpritePainter.Circle(new(64, 64), 63f), Rgba32.White)),
             Make(Ring, 128, 128, p =>
             {
