@@ -3,7 +3,7 @@ namespace Hideaway.Engine.Tweens;
 /// <summary>How a tween's progress is shaped between its start and end values.</summary>
 public enum Ease
 {
-    /// <summary>Takes <see cref="Tweens.DefaultEase"/> when the tween is made.</summary>
+    /// <summary>Takes <see cref="Tweening.DefaultEase"/> when the tween is made.</summary>
     Unset,
     Linear,
     InSine, OutSine, InOutSine,

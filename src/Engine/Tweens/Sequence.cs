@@ -10,6 +10,9 @@ namespace Hideaway.Engine.Tweens;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    // Frame times add up with rounding: a step due at 1.5 s must not wait a frame for 1.4999999.
+    private const float TimeTolerance = 1e-5f;
+
     private readonly List<Item> _items = new();
     private float _lastJoinStart;
     private float _lastTime = -1f;
@@ -135,7 +138,7 @@ public sealed class Sequence : Tween
     {
         if (item.Callback is { } callback)
         {
-            if (item.Start <= time && item.Start > _lastTime) Invoke(callback, "sequence callback");
+            if (item.Start <= time + TimeTolerance && item.Start > _lastTime + TimeTolerance) Invoke(callback, "sequence callback");
             return;
         }
         var tween = item.Tween!;

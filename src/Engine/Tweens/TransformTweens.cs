@@ -7,28 +7,28 @@ namespace Hideaway.Engine.Tweens;
 public static class TransformTweens
 {
     public static Tweener<Vector3> DoMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+        Tweening.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
 
     public static Tweener<float> DoMoveX(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoMoveY(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoMoveZ(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> DoLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
 
     public static Tweener<float> DoLocalMoveX(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoLocalMoveY(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoLocalMoveZ(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration).SetTarget(t);
 
     /// <summary>World rotation to Euler angles (degrees), by the chosen way round.</summary>
     public static Tween DoRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
@@ -38,25 +38,25 @@ public static class TransformTweens
         Rotate(t, euler, duration, mode, local: true);
 
     public static Tweener<Quaternion> DoRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        Tweens.To(() => t.Rotation, v => t.Rotation = v, end, duration).SetTarget(t);
+        Tweening.To(() => t.Rotation, v => t.Rotation = v, end, duration).SetTarget(t);
 
     public static Tweener<Quaternion> DoLocalRotateQuaternion(this Transform t, Quaternion end, float duration) =>
-        Tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalRotation, v => t.LocalRotation = v, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> DoScale(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> DoScale(this Transform t, float end, float duration) =>
         t.DoScale(new Vector3(end), duration);
 
     public static Tweener<float> DoScaleX(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoScaleY(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration).SetTarget(t);
 
     public static Tweener<float> DoScaleZ(this Transform t, float end, float duration) =>
-        Tweens.To(() => t.LocalScale.Z, v => t.LocalScale = t.LocalScale with { Z = v }, end, duration).SetTarget(t);
+        Tweening.To(() => t.LocalScale.Z, v => t.LocalScale = t.LocalScale with { Z = v }, end, duration).SetTarget(t);
 
     /// <summary>Kicks the scale by an amount and lets it spring back to where it was.</summary>
     public static Tweener<float> DoPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
@@ -69,7 +69,7 @@ public static class TransformTweens
     {
         var start = Quaternion.Identity;
         var p = 0f;
-        return Tweens.To(() => p, v =>
+        return Tweening.To(() => p, v =>
             {
                 p = v;
                 t.LocalRotation = start * MathUtil.FromEuler(punchDegrees * PunchWave(v, vibrato, elasticity));
@@ -90,7 +90,7 @@ public static class TransformTweens
         var start = Quaternion.Identity;
         var offsets = ShakeOffsets(strengthDegrees, vibrato);
         var p = 0f;
-        return Tweens.To(() => p, v =>
+        return Tweening.To(() => p, v =>
             {
                 p = v;
                 t.LocalRotation = start * MathUtil.FromEuler(ShakeAt(offsets, v));
@@ -100,7 +100,7 @@ public static class TransformTweens
     }
 
     /// <summary>Kills every tween whose target is this object (optionally completing them first).</summary>
-    public static int DoKill(this object target, bool complete = false) => Tweens.Kill(target, complete);
+    public static int DoKill(this object target, bool complete = false) => Tweening.Kill(target, complete);
 
     private static Tween Rotate(Transform t, Vector3 euler, float duration, RotateMode mode, bool local)
     {
@@ -110,14 +110,14 @@ public static class TransformTweens
         {
             case RotateMode.FullDifference:
                 // Every Euler angle travels its whole difference, so a turn can pass 360°.
-                return Tweens.To(() => MathUtil.ToEuler(get()), v => set(MathUtil.FromEuler(v)), euler, duration).SetTarget(t);
+                return Tweening.To(() => MathUtil.ToEuler(get()), v => set(MathUtil.FromEuler(v)), euler, duration).SetTarget(t);
             case RotateMode.WorldAxisAdd:
             case RotateMode.LocalAxisAdd:
             {
                 var start = Quaternion.Identity;
                 var angles = Vector3.Zero;
                 var worldAxes = mode == RotateMode.WorldAxisAdd;
-                return Tweens.To(() => angles, v =>
+                return Tweening.To(() => angles, v =>
                     {
                         angles = v;
                         var delta = MathUtil.FromEuler(v);
@@ -127,7 +127,7 @@ public static class TransformTweens
                     .From(Vector3.Zero).SetTarget(t).OnStart(() => start = get());
             }
             default:
-                return Tweens.To(get, set, MathUtil.FromEuler(euler), duration).SetTarget(t);
+                return Tweening.To(get, set, MathUtil.FromEuler(euler), duration).SetTarget(t);
         }
     }
 
@@ -135,7 +135,7 @@ public static class TransformTweens
     {
         var start = Vector3.Zero;
         var p = 0f;
-        return Tweens.To(() => p, v =>
+        return Tweening.To(() => p, v =>
             {
                 p = v;
                 set(start + punch * PunchWave(v, vibrato, elasticity));
@@ -157,7 +157,7 @@ public static class TransformTweens
         var start = Vector3.Zero;
         var offsets = ShakeOffsets(strength, vibrato);
         var p = 0f;
-        return Tweens.To(() => p, v =>
+        return Tweening.To(() => p, v =>
             {
                 p = v;
                 set(start + ShakeAt(offsets, v));

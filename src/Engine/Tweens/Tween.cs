@@ -28,7 +28,7 @@ public abstract class Tween
     public float Duration { get; internal set; }
     public int Loops { get; internal set; } = 1;
     public LoopType LoopType { get; internal set; } = LoopType.Restart;
-    public Ease Ease { get; internal set; } = Tweens.DefaultEase;
+    public Ease Ease { get; internal set; } = Tweening.DefaultEase;
     public float Overshoot { get; internal set; } = EaseCurves.DefaultOvershoot;
     public float Period { get; internal set; }
     public bool IsRelative { get; internal set; }
@@ -178,7 +178,7 @@ public abstract class Tween
         }
         else
         {
-            done = loops > 0 && local >= Duration * loops - 1e-6f;
+            done = loops > 0 && local >= Duration * loops - 1e-5f;
             if (done)
             {
                 loop = loops - 1;

@@ -5,7 +5,7 @@ public static class TweenSettings
 {
     public static T SetEase<T>(this T tween, Ease ease) where T : Tween
     {
-        tween.Ease = ease == Ease.Unset ? Tweens.DefaultEase : ease;
+        tween.Ease = ease == Ease.Unset ? Tweening.DefaultEase : ease;
         return tween;
     }
 

@@ -7,7 +7,7 @@ namespace Hideaway.Engine.Tweens;
 /// Makes tweens and sequences in the current world. <see cref="DefaultEase"/> is <see cref="Ease.OutQuad"/>:
 /// every tween made without an ease of its own uses it (sequences use linear).
 /// </summary>
-public static class Tweens
+public static class Tweening
 {
     /// <summary>The one default ease: out-quad (fast start, gentle stop).</summary>
     public const Ease DefaultEaseValue = Ease.OutQuad;
