@@ -58,6 +58,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     protected internal override void Awake() => ShowIdle();
 
+    protected internal override void Start()
+    {
+        if (!_held) ShowIdle();
+    }
+
     protected internal override void OnDisable()
     {
         _held = false;
@@ -92,7 +97,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
             ShowIdle();
         }
         if (_held) MoveHandle();
-        else if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
+        else CentreHandle();
     }
 
     /// <summary>The pointer's offset from the base centre in zone units, clamped to the range.</summary>
@@ -106,15 +111,23 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         return length > HandleRange ? offset / length * HandleRange : offset;
     }
 
-    private void MoveHandle()
+    private void MoveHandle() => PlaceHandle(PointerOffset());
+
+    private void CentreHandle() => PlaceHandle(Vector2.Zero);
+
+    /// <summary>The handle's pivot at the base's centre plus an offset, whatever its anchors.</summary>
+    private void PlaceHandle(Vector2 offset)
     {
-        if (Handle is not null) Handle.AnchoredPosition = PointerOffset();
+        if (Handle is null) return;
+        var centre = Base is not null && Handle.Transform.Parent == Base.Transform ? Base.Rect.Center : Vector2.Zero;
+        var p = Handle.Transform.LocalPosition;
+        Handle.Transform.LocalPosition = new Vector3(centre + offset, p.Z);
     }
 
     private void ShowIdle()
     {
         if (Base is not null && HideWhenIdle) Base.SceneObject.SetActive(false);
-        if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
+        CentreHandle();
     }
 
     /// <summary>Puts a rectangle's pivot at a point of the zone's frame.</summary>

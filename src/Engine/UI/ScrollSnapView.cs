@@ -110,8 +110,6 @@ public class ScrollSnapView : Component, IPointerDownHandler, IPointerUpHandler,
         OnSelectionChangeStarted.Owner = Name;
         OnSelectionPageChanged.Owner = Name;
         OnSelectionChangeEnded.Owner = Name;
-        NextButton?.OnClick.AddListener(() => NextScreen(true));
-        PrevButton?.OnClick.AddListener(() => PreviousScreen(true));
     }
 
     protected internal override void OnEnable() => SetUp();
@@ -123,6 +121,8 @@ public class ScrollSnapView : Component, IPointerDownHandler, IPointerUpHandler,
     {
         if (_setUp || Content is null) return;
         _setUp = true;
+        NextButton?.OnClick.AddListener(() => NextScreen(true));
+        PrevButton?.OnClick.AddListener(() => PreviousScreen(true));
         BuildPages();
         LayOutPages();
         if (_pages.Count > 0)
@@ -217,6 +217,8 @@ public class ScrollSnapView : Component, IPointerDownHandler, IPointerUpHandler,
     {
         if (_pages.Count == 0) return;
         var page = GetPageForPosition(ContentPosition);
+        // Already resting on it: nothing to move, and no change notifications.
+        if (!IsMoving && page == _currentPage && IsOnAPage(ContentPosition)) return;
         BeginMove();
         CurrentPage = page;
         _target = GetPositionForPage(page);
@@ -299,6 +301,7 @@ public class ScrollSnapView : Component, IPointerDownHandler, IPointerUpHandler,
                 var clamped = ClampToPages(moved);
                 if (clamped.X != moved.X) Velocity = Vector2.Zero;
                 ContentPosition = clamped;
+                IsSettled = false; // coasting moved it off where it landed
                 position = clamped;
             }
         }
