@@ -12,5 +12,6 @@ public static class GameContent
     {
         world.Scenes.Registry.Register(LaunchScene.Name, LaunchScene.Build);
         world.Scenes.Registry.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
+        world.Scenes.Registry.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 }
