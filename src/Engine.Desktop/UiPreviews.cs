@@ -2,6 +2,7 @@ using System.Numerics;
 using Hideaway.Engine.Rendering;
 using Hideaway.Engine.UI;
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 using Material = Raylib_cs.Material;
 
 namespace Hideaway.Engine.Desktop;
