@@ -93,25 +93,33 @@ public sealed class RoomModelTests
     public void AMaterialOverridePaintsItsColour(float r, float g, float b, float a, float er, float eg, float eb, float ea)
     {
         var material = new Material { Color = Color.Red };
+        var own = new Texture2D(1, 1, "Own");
+        material.SetTexture(Material.MainTexProperty, own);
 
-        new TextureMaterial("Wood", null, new Color(r, g, b, a)).SetTextureForMaterial(material);
+        new TextureMaterial("Wood", null, new Color(r, g, b, a)).SetTextureForMaterial(material, null);
 
         Assert.Equal(new Color(er, eg, eb, ea), material.Color);
+        Assert.Same(own, material.GetTexture(Material.MainTexProperty)); // no texture: its own stays
     }
 
     [Fact]
     public void AMaterialOverrideNamesItsPartsAndTheRoomPaintsTheMaterialsItFinds()
     {
         var wood = new Material();
+        var keep = new Texture2D(1, 1, "Own");
+        wood.SetTexture(Material.MainTexProperty, keep);
+        var grain = new Texture2D(2, 2, "Grain");
         var room = new Room
         {
             Name = "Test",
             texturesMaterials = [new TextureMaterial("Wood", "Grain", Color.Green), new TextureMaterial("Gone", null, Color.Blue)],
         };
 
-        room.ChangedMaterialTextures(name => name == "Wood" ? wood : null);
+        room.ChangedMaterialTextures(name => name == "Wood" ? wood : null, name => name == "Grain" ? grain : null);
 
         Assert.Equal(Color.Green, wood.Color);
+        Assert.Same(grain, wood.GetTexture(Material.MainTexProperty));
+        Assert.Same(grain, wood.GetTexture(Material.BaseMapProperty));
         Assert.Equal(("Wood", "Grain"), (room.texturesMaterials[0].GetMaterialName(), room.texturesMaterials[0].GetTextureName()));
         Assert.Equal("None-texture", room.texturesMaterials[1].GetTextureName());
     }

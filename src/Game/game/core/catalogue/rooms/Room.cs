@@ -122,12 +122,13 @@ public sealed class Room : AbstractItem
     public void TakeTutorialColorToFirstOfList(string tutorialColor) => SwapToFront(roomColors, c => c.Name == tutorialColor);
 
     /// <summary>Applies every material override in order; an override whose material is not found is logged and passed over.</summary>
-    public void ChangedMaterialTextures(Func<string, Material?> materialByName)
+    public void ChangedMaterialTextures(Func<string, Material?> materialByName, Func<string, Texture2D?> textureByName)
     {
         Log.Info("CHANGE TEXTURES FOR MATERIALS");
         foreach (var entry in texturesMaterials)
         {
-            if (materialByName(entry.GetMaterialName()) is { } target) entry.SetTextureForMaterial(target);
+            if (materialByName(entry.GetMaterialName()) is { } target)
+                entry.SetTextureForMaterial(target, entry.texture is null ? null : textureByName(entry.texture));
             else DebugPro.Orange($"Room {Name}: no material '{entry.GetMaterialName()}' to paint");
         }
     }

@@ -43,8 +43,16 @@ public sealed class TextureMaterial
     }
 
     /// <summary>
-    /// Paints the material. The texture goes under "_MainTex" and "_BaseMap" once the renderer's materials
-    /// carry textures; until then only the colour is applied.
+    /// Paints the material: the texture (found by the caller from <see cref="texture"/>) under "_MainTex" and
+    /// "_BaseMap" when there is one, then the colour.
     /// </summary>
-    public void SetTextureForMaterial(Material target) => target.Color = AppliedColor;
+    public void SetTextureForMaterial(Material target, Texture2D? foundTexture)
+    {
+        if (foundTexture is not null)
+        {
+            target.SetTexture(Material.MainTexProperty, foundTexture);
+            target.SetTexture(Material.BaseMapProperty, foundTexture);
+        }
+        target.Color = AppliedColor;
+    }
 }
