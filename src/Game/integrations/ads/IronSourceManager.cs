@@ -98,14 +98,15 @@ public sealed class IronSourceManager : Component, IMediationManager
             return;
         }
         _initialised = true;
-        // The network takes consent only for an initialisation that follows it, so it goes first.
+        // The network takes consent only for an initialisation that follows it, so it goes first; the
+        // handlers too, so that nothing the network reports during its initialisation is missed.
         var consent = World.Current.Services.Preferences.GetInt(ConsentKey, 0) == ConsentAgreed;
         _network.SetConsent(consent);
+        AddFormatHandlers(_network);
         _network.Init(appKey, _config.RewardedVideoAdUnit, _config.InterstitialAdUnit, _config.BannerAdUnit);
         _network.ShouldTrackNetworkState(true);
         _network.SetClientSideCallbacks(true);
         _network.SetAdaptersDebug(false);
-        AddFormatHandlers(_network);
         Log.Info(Prefix + "Init done, consent " + Text(consent));
     }
 
@@ -215,6 +216,7 @@ public sealed class IronSourceManager : Component, IMediationManager
     {
         if (delaySeconds > 0) yield return new WaitForSecondsRealtime(delaySeconds);
         else yield return null;
+        _bannerRetry = null; // this retry is spent; a failure of its load may start the next one
         LoadBanner();
     }
 
