@@ -51,7 +51,7 @@ public static class GameLauncher
                 DumpPath = cl.DumpPath,
                 ScreenshotPath = cl.ScreenshotPath,
             };
-            GameHost host = cl.Headless ? new HeadlessHost(world, options) : new DesktopHost(world, options);
+            GameHost host = cl.Headless ? new HeadlessHost(world, options) : new DesktopHost(world, options).WithUi();
             return host.Run();
         }
     }

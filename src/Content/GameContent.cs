@@ -11,5 +11,7 @@ public static class GameContent
     public static void Register(World world)
     {
         world.Scenes.Registry.Register(LaunchScene.Name, LaunchScene.Build);
+        world.Scenes.Registry.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
+        world.Scenes.Registry.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 }

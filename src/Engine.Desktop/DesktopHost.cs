@@ -7,12 +7,16 @@ namespace Hideaway.Engine.Desktop;
 
 /// <summary>
 /// The game in a window: portrait 540×960 by default, resizable, 60 frames a second. F9 raises the
-/// low-memory notice; minimising the window pauses the application.
+/// low-memory notice; minimising the window pauses the application. Sound goes through
+/// <see cref="RaylibAudio"/>. At exit it logs how many frames it drew and how fast; the environment
+/// variable HIDEAWAY_TARGET_FPS overrides the frame-rate cap (0 = none), for measuring.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    public const string TargetFpsVariable = "HIDEAWAY_TARGET_FPS";
 
     private readonly List<Func<IDesktopLayer>> _layerFactories = new();
 
@@ -30,18 +34,25 @@ public sealed class DesktopHost : GameHost
     protected override void RunLoop()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL (Xvfb, CI) it costs a third of the frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Hideaway");
         Raylib.SetExitKey(KeyboardKey.Null);
         var layers = _layerFactories.Select(f => f()).OrderBy(l => l.Order).ToList();
         var input = new RaylibInputSource { PointerFromWindow = Options.Script is null };
         World.InputSources.Insert(0, input);
+        var audio = new RaylibAudio();
+        audio.Open();
+        var fpsOverride = int.TryParse(Environment.GetEnvironmentVariable(TargetFpsVariable), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var cap) ? cap : (int?)null;
         var minimised = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long frames = 0;
         try
         {
             while (!Raylib.WindowShouldClose() && ShouldContinue(float.PositiveInfinity))
             {
-                Raylib.SetTargetFPS(World.Application.TargetFrameRate > 0 ? World.Application.TargetFrameRate : 60);
+                Raylib.SetTargetFPS(fpsOverride ?? (World.Application.TargetFrameRate > 0 ? World.Application.TargetFrameRate : 60));
                 World.Application.SetFocused(Raylib.IsWindowFocused());
                 var nowMinimised = Raylib.IsWindowMinimized();
                 if (nowMinimised != minimised)
@@ -57,7 +68,17 @@ public sealed class DesktopHost : GameHost
                     World.Application.RaiseLowMemory();
                 }
 
+                audio.Sync(World);
                 DrawFrame(layers, null);
+                frames++;
+                // The first second warms caches and shaders; the figure counts from there.
+                if (frames == 60) clock.Restart();
+            }
+            if (frames > 60)
+            {
+                var seconds = clock.Elapsed.TotalSeconds;
+                Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Drew {frames - 60} frames in {seconds:0.00} s after warm-up: {(frames - 60) / seconds:0.0} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}."));
             }
             // The last frame is drawn once more and read back before the buffers swap.
             if (Options.ScreenshotPath is { } path) DrawFrame(layers, path);
@@ -65,6 +86,7 @@ public sealed class DesktopHost : GameHost
         finally
         {
             World.InputSources.Remove(input);
+            audio.Dispose();
             foreach (var layer in layers) layer.Dispose();
             Raylib.CloseWindow();
         }
@@ -93,7 +115,7 @@ public sealed class DesktopHost : GameHost
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // 2D drawing is batched until EndDrawing: flush it so the picture holds the whole frame.
+        // 2D drawing waits in Raylib's batch until the frame ends: flush it so the capture has it.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

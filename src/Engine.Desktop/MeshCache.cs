@@ -6,34 +6,57 @@ namespace Hideaway.Engine.Desktop;
 
 /// <summary>
 /// Raylib copies of engine meshes, made on first draw and remade when the engine mesh's version changes.
+/// The copies are in engine space (draw them with <see cref="Space.ModelMatrix"/>): the X mirror turns
+/// the engine's outward-facing triangles round, so corners are uploaded in the opposite order and
+/// Raylib's usual back-face culling keeps the outsides.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> _outlines = new(ReferenceEqualityComparer.Instance);
 
-    public Mesh Get(EngineMesh mesh)
-    {
-        if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
-        if (_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        _meshes[mesh] = (mesh.Version, gpu);
-        return gpu;
-    }
+    public Mesh Get(EngineMesh mesh) => Get(_meshes, mesh, smoothNormals: false);
+
+    /// <summary>A copy whose normals are averaged over corners at the same place, so a shell pushed out along them has no gaps.</summary>
+    public Mesh GetOutline(EngineMesh mesh) => Get(_outlines, mesh, smoothNormals: true);
 
     /// <summary>Drops copies of meshes that were destroyed.</summary>
     public void Prune()
     {
-        foreach (var mesh in _meshes.Keys.Where(m => m.IsDestroyed).ToArray())
+        foreach (var cache in new[] { _meshes, _outlines })
+        foreach (var mesh in cache.Keys.Where(m => m.IsDestroyed).ToArray())
         {
-            Raylib.UnloadMesh(_meshes[mesh].Gpu);
-            _meshes.Remove(mesh);
+            Raylib.UnloadMesh(cache[mesh].Gpu);
+            cache.Remove(mesh);
         }
     }
 
-    private static Mesh Upload(EngineMesh source)
+    private static Mesh Get(Dictionary<EngineMesh, (int Version, Mesh Gpu)> cache, EngineMesh mesh, bool smoothNormals)
     {
+        if (cache.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
+        if (cache.ContainsKey(mesh)) Raylib.UnloadMesh(entry.Gpu);
+        var gpu = Upload(mesh, smoothNormals);
+        cache[mesh] = (mesh.Version, gpu);
+        return gpu;
+    }
+
+    private static System.Numerics.Vector3[] SmoothNormals(EngineMesh source)
+    {
+        var sums = new Dictionary<System.Numerics.Vector3, System.Numerics.Vector3>();
+        for (var i = 0; i < source.Vertices.Length; i++)
+        {
+            var n = i < source.Normals.Length ? source.Normals[i] : System.Numerics.Vector3.UnitY;
+            sums[source.Vertices[i]] = sums.GetValueOrDefault(source.Vertices[i]) + n;
+        }
+        return source.Vertices.Select(v => sums[v].LengthSquared() > 0 ? System.Numerics.Vector3.Normalize(sums[v]) : System.Numerics.Vector3.UnitY).ToArray();
+    }
+
+    private static Mesh Upload(EngineMesh source, bool smoothNormals)
+    {
+        var normals = smoothNormals ? SmoothNormals(source) : source.Normals;
         // Raylib indexes with 16 bits: larger meshes are flattened into one vertex per corner.
-        var tris = source.Triangles;
+        var tris = (int[])source.Triangles.Clone();
+        for (var i = 0; i + 2 < tris.Length; i += 3) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
         var flatten = source.Vertices.Length > ushort.MaxValue;
         var vertexCount = flatten ? tris.Length : source.Vertices.Length;
         var mesh = new Mesh
@@ -48,7 +71,7 @@ public sealed unsafe class MeshCache : IDisposable
         {
             var src = flatten ? tris[i] : i;
             var v = source.Vertices[src];
-            var n = src < source.Normals.Length ? source.Normals[src] : System.Numerics.Vector3.UnitY;
+            var n = src < normals.Length ? normals[src] : System.Numerics.Vector3.UnitY;
             var uv = src < source.Uv.Length ? source.Uv[src] : System.Numerics.Vector2.Zero;
             mesh.Vertices[i * 3] = v.X;
             mesh.Vertices[i * 3 + 1] = v.Y;
@@ -71,7 +94,8 @@ public sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in _meshes.Values) Raylib.UnloadMesh(gpu);
+        foreach (var (_, gpu) in _meshes.Values.Concat(_outlines.Values)) Raylib.UnloadMesh(gpu);
         _meshes.Clear();
+        _outlines.Clear();
     }
 }

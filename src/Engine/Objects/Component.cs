@@ -70,6 +70,15 @@ public abstract class Component : EngineObject
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>A trigger collider started touching <paramref name="other"/> (raised in the physics step, on both sides).</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Raised every physics step while the contact lasts.</summary>
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+
+    /// <summary>The contact ended, or the other collider was switched off or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
     /// <summary>Copies made by Instantiate start from a member-wise clone; this resets what must not be shared.</summary>
     internal Component CloneForInstantiate()
     {

@@ -1,16 +1,42 @@
+using System.Numerics;
 using Hideaway.Engine.Objects;
+using Hideaway.Engine.Physics;
 
 namespace Hideaway.Engine.Rendering;
 
-/// <summary>A perspective camera looking along its object's forward axis.</summary>
+/// <summary>
+/// A camera looking along its object's forward axis, perspective or orthographic. Screen points are
+/// window pixels with the origin at the top-left; their z is the distance in front of the camera.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
+    private float? _aspect;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Half the view's height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public bool Orthographic { get; set; }
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 200f;
     public Color BackgroundColor { get; set; } = new(0.12f, 0.13f, 0.16f);
+
+    /// <summary>Width over height: the window's unless set.</summary>
+    public float Aspect
+    {
+        get => _aspect ?? (PixelHeight > 0 ? PixelWidth / PixelHeight : 1f);
+        set => _aspect = value;
+    }
+
+    /// <summary>Goes back to following the window's shape.</summary>
+    public void ResetAspect() => _aspect = null;
+
+    public float PixelWidth => World.CurrentOrNull?.Input.ScreenSize.X ?? 540f;
+    public float PixelHeight => World.CurrentOrNull?.Input.ScreenSize.Y ?? 960f;
 
     /// <summary>The first active camera tagged "MainCamera", else the first active camera.</summary>
     public static Camera? Main
@@ -26,5 +52,50 @@ public sealed class Camera : Component
             }
             return any;
         }
+    }
+
+    /// <summary>A world point in window pixels (top-left origin); z is its depth along the view.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var t = Transform;
+        var d = world - t.Position;
+        var x = Vector3.Dot(d, t.Right);
+        var y = Vector3.Dot(d, t.Up);
+        var z = Vector3.Dot(d, t.Forward);
+        var (halfW, halfH) = HalfExtentsAt(z);
+        var nx = halfW == 0 ? 0 : x / halfW;
+        var ny = halfH == 0 ? 0 : y / halfH;
+        return new Vector3((nx + 1f) * 0.5f * PixelWidth, (1f - ny) * 0.5f * PixelHeight, z);
+    }
+
+    /// <summary>The world point under a window pixel, at depth z in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var t = Transform;
+        var (halfW, halfH) = HalfExtentsAt(screen.Z);
+        var nx = screen.X / PixelWidth * 2f - 1f;
+        var ny = 1f - screen.Y / PixelHeight * 2f;
+        return t.Position + t.Right * (nx * halfW) + t.Up * (ny * halfH) + t.Forward * screen.Z;
+    }
+
+    /// <summary>The ray from the camera through a window pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        if (Orthographic)
+        {
+            var origin = ScreenToWorldPoint(new Vector3(screen, NearClip));
+            return new Ray(origin, Transform.Forward);
+        }
+        var near = ScreenToWorldPoint(new Vector3(screen, 1f));
+        return new Ray(Transform.Position, near - Transform.Position);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>Half the width and height of the view at a depth.</summary>
+    private (float HalfW, float HalfH) HalfExtentsAt(float depth)
+    {
+        var halfH = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        return (halfH * Aspect, halfH);
     }
 }

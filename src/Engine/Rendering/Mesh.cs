@@ -4,16 +4,70 @@ using Hideaway.Engine.Objects;
 namespace Hideaway.Engine.Rendering;
 
 /// <summary>
-/// Triangle mesh as plain arrays. Whoever changes the arrays calls <see cref="MarkChanged"/> so the
-/// desktop backend uploads the new data.
+/// Triangle mesh as plain arrays. Assigning an array marks the mesh changed; whoever edits an array in
+/// place calls <see cref="MarkChanged"/> so the desktop backend uploads the new data.
+/// Winding: for a triangle (a, b, c), cross(b - a, c - a) points out of the surface.
 /// </summary>
 public sealed class Mesh : EngineObject
 {
-    public Vector3[] Vertices { get; set; } = Array.Empty<Vector3>();
-    public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
-    public Vector2[] Uv { get; set; } = Array.Empty<Vector2>();
-    public int[] Triangles { get; set; } = Array.Empty<int>();
+    private Vector3[] _vertices = Array.Empty<Vector3>();
+    private Vector3[] _normals = Array.Empty<Vector3>();
+    private Vector2[] _uv = Array.Empty<Vector2>();
+    private int[] _triangles = Array.Empty<int>();
+
+    public Vector3[] Vertices
+    {
+        get => _vertices;
+        set
+        {
+            _vertices = value;
+            MarkChanged();
+        }
+    }
+
+    public Vector3[] Normals
+    {
+        get => _normals;
+        set
+        {
+            _normals = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Texture coordinates; v = 0 is the bottom of a texture.</summary>
+    public Vector2[] Uv
+    {
+        get => _uv;
+        set
+        {
+            _uv = value;
+            Version++;
+        }
+    }
+
+    public int[] Triangles
+    {
+        get => _triangles;
+        set
+        {
+            _triangles = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
+
+    /// <summary>Empties the mesh (for meshes rebuilt every frame).</summary>
+    public void Clear()
+    {
+        _triangles = Array.Empty<int>();
+        _uv = Array.Empty<Vector2>();
+        _normals = Array.Empty<Vector3>();
+        _vertices = Array.Empty<Vector3>();
+        MarkChanged();
+    }
 
     /// <summary>Bumped on every change; renderers compare it to refresh their copies.</summary>
     public int Version { get; private set; }

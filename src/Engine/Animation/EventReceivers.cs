@@ -1,0 +1,21 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hideaway.Engine.Animation;
+
+/// <summary>Finds, once per component type and name, the parameterless method an animation event calls.</summary>
+internal static class EventReceivers
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+
+    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), key =>
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var method = t.GetMethod(key.Item2, flags, Type.EmptyTypes);
+            if (method is not null) return method;
+        }
+        return null;
+    });
+}

@@ -1,0 +1,104 @@
+using Hideaway.Engine.Objects;
+
+namespace Hideaway.Engine.Physics;
+
+/// <summary>
+/// Tracks which trigger colliders overlap which colliders from one physics step to the next and raises
+/// enter, stay and exit on the components of both sides. A pair counts only when at least one side moves with
+/// a body (two static colliders never report each other), and two colliders of one body never pair.
+/// </summary>
+internal sealed class TriggerContacts
+{
+    private readonly PhysicsWorld _physics;
+    private List<(Collider A, Collider B)> _previous = new();
+    private List<(Collider A, Collider B)> _current = new();
+    private readonly HashSet<(Collider, Collider)> _previousSet = new();
+    private readonly HashSet<(Collider, Collider)> _currentSet = new();
+    private readonly List<Collider> _candidates = new();
+
+    public TriggerContacts(PhysicsWorld physics) => _physics = physics;
+
+    public void Update()
+    {
+        _current.Clear();
+        _currentSet.Clear();
+        foreach (var trigger in _physics.Colliders)
+        {
+            if (!trigger.IsTrigger) continue;
+            _candidates.Clear();
+            _physics.QueryStatic(trigger.WorldMin, trigger.WorldMax, _candidates);
+            foreach (var c in _physics.Moving)
+                if (AabbTree.Overlaps(c.WorldMin, c.WorldMax, trigger.WorldMin, trigger.WorldMax)) _candidates.Add(c);
+            _candidates.Sort((a, b) => a.Serial.CompareTo(b.Serial));
+            foreach (var other in _candidates)
+            {
+                if (other == trigger) continue;
+                var bodyA = trigger.AttachedRigidbody;
+                var bodyB = other.AttachedRigidbody;
+                if (bodyA is null && bodyB is null) continue;
+                if (bodyA is not null && bodyA == bodyB) continue;
+                var key = trigger.Serial < other.Serial ? (trigger, other) : (other, trigger);
+                if (_currentSet.Contains(key)) continue; // two triggers meeting each other
+                if (!Contacts.Penetration(trigger.Shape, other.Shape, out _, out _)) continue;
+                _currentSet.Add(key);
+                _current.Add(key);
+            }
+        }
+
+        foreach (var pair in _current)
+        {
+            if (_previousSet.Contains(pair)) Deliver(pair, Contact.Stay);
+            else Deliver(pair, Contact.Enter);
+        }
+        foreach (var pair in _previous)
+            if (!_currentSet.Contains(pair)) Deliver(pair, Contact.Exit);
+
+        (_previous, _current) = (_current, _previous);
+        _previousSet.Clear();
+        foreach (var pair in _previous) _previousSet.Add(pair);
+    }
+
+    private enum Contact
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private static void Deliver((Collider A, Collider B) pair, Contact contact)
+    {
+        Send(pair.A, pair.B, contact);
+        Send(pair.B, pair.A, contact);
+    }
+
+    /// <summary>Calls the side's components: those on the collider's object, then those on its body's object.</summary>
+    private static void Send(Collider self, Collider other, Contact contact)
+    {
+        if (self.IsDestroyed) return;
+        var owner = self.SceneObject;
+        if (!owner.ActiveInHierarchy) return;
+        SendTo(owner, other, contact);
+        var body = self.AttachedRigidbody;
+        if (body is not null && body.SceneObject != owner && body.SceneObject.ActiveInHierarchy) SendTo(body.SceneObject, other, contact);
+    }
+
+    private static void SendTo(SceneObject target, Collider other, Contact contact)
+    {
+        foreach (var component in target.Components.ToArray())
+        {
+            if (!component.IsActiveAndEnabled) continue;
+            switch (contact)
+            {
+                case Contact.Enter:
+                    Lifecycle.Guard(component, "OnTriggerEnter", () => component.OnTriggerEnter(other));
+                    break;
+                case Contact.Stay:
+                    Lifecycle.Guard(component, "OnTriggerStay", () => component.OnTriggerStay(other));
+                    break;
+                default:
+                    Lifecycle.Guard(component, "OnTriggerExit", () => component.OnTriggerExit(other));
+                    break;
+            }
+        }
+    }
+}

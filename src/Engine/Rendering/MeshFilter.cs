@@ -1,0 +1,16 @@
+using Hideaway.Engine.Objects;
+
+namespace Hideaway.Engine.Rendering;
+
+/// <summary>Holds the mesh that a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? SharedMesh { get; set; }
+
+    /// <summary>The same mesh as <see cref="SharedMesh"/>: meshes are not copied per object.</summary>
+    public Mesh? Mesh
+    {
+        get => SharedMesh;
+        set => SharedMesh = value;
+    }
+}
