@@ -14,7 +14,10 @@ namespace Assets._GAME.Integrations.Ads;
 public sealed class AdOverlayPresenter : Component
 {
     private readonly List<AdOverlay> _open = new();
+    private readonly Dictionary<AdOverlay, AdOverlayView> _views = new();
     private AdPresentation? _presentation;
+    private AdBannerView? _bannerView;
+    private AdInputHold? _inputHold;
     private float _savedTimeScale = 1f;
 
     public IReadOnlyList<AdOverlay> OpenOverlays => _open;
@@ -50,6 +53,8 @@ public sealed class AdOverlayPresenter : Component
             _presentation.OverlayClosed -= OnOverlayClosed;
             _presentation.BannerChanged -= OnBannerChanged;
         }
+        foreach (var view in _views.Values) view.Close();
+        _views.Clear();
         _open.Clear();
         Release();
     }
@@ -59,6 +64,7 @@ public sealed class AdOverlayPresenter : Component
         // A rewarded video whose bar has filled has been watched to the end.
         foreach (var overlay in _open.ToArray())
             if (overlay.Kind == AdOverlayKind.RewardedVideo && overlay.IsOpen && overlay.Progress >= 1) overlay.WatchToEnd();
+        foreach (var view in _views.Values) view.Refresh();
     }
 
     /// <summary>The close button of the ad on top: refused during an interstitial's countdown; a video closed before its end does not reward.</summary>
@@ -74,30 +80,41 @@ public sealed class AdOverlayPresenter : Component
     {
         if (_open.Contains(overlay)) return;
         _open.Add(overlay);
+        _views[overlay] = new AdOverlayView(overlay);
         Hold();
     }
 
     private void OnOverlayClosed(AdOverlay overlay)
     {
         _open.Remove(overlay);
+        if (_views.Remove(overlay, out var view)) view.Close();
         if (_open.Count == 0) Release();
     }
 
-    private void OnBannerChanged(BannerStrip strip) => Banner = strip.IsVisible ? strip : null;
+    private void OnBannerChanged(BannerStrip strip)
+    {
+        Banner = strip.IsVisible ? strip : null;
+        if (Banner is null && _bannerView is null) return;
+        _bannerView ??= new AdBannerView(() => ClickBanner());
+        _bannerView.Show(Banner);
+    }
 
     private void Hold()
     {
         if (IsHoldingGame) return;
         IsHoldingGame = true;
-        var time = World.Current.Time;
-        _savedTimeScale = time.TimeScale;
-        time.TimeScale = 0f;
+        var world = World.Current;
+        _savedTimeScale = world.Time.TimeScale;
+        world.Time.TimeScale = 0f;
+        _inputHold = AdInputHold.Begin(world);
     }
 
     private void Release()
     {
         if (!IsHoldingGame) return;
         IsHoldingGame = false;
+        _inputHold?.End();
+        _inputHold = null;
         var world = World.CurrentOrNull;
         if (world is not null) world.Time.TimeScale = _savedTimeScale;
     }
