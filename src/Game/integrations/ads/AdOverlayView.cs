@@ -43,7 +43,7 @@ internal sealed class AdOverlayView
         {
             var bottom = new Vector2(0.5f, 0f);
             AdUi.Panel("AdProgressBack", card.Transform, bottom, new Vector2(400, 28), new Vector2(0, 90), new Color(0, 0, 0, 0.35f), "RoundedBar");
-            _progressFill = AdUi.Panel("AdProgress", card.Transform, bottom, new Vector2(400, 28), new Vector2(0, 90), new Color(1f, 0.82f, 0.2f), "RoundedBar");
+            _progressFill = AdUi.Panel("AdProgress", card.Transform, bottom, new Vector2(392, 20), new Vector2(0, 90), new Color(1f, 0.82f, 0.2f), "Square");
             _progressFill.Type = ImageType.Filled;
             _progressFill.FillMethod = FillMethod.Horizontal;
             _progressFill.RaycastTarget = false;
