@@ -41,7 +41,7 @@ public sealed class IntegrationServices
         return installed;
     }
 
-    /// <summary>The world's SDKs, or null when none were installed (tests of other parts, tools).</summary>
+    /// <summary>The world's SDKs, or null when none were installed (tests of other code, tools).</summary>
     public static IntegrationServices? Of(World? world) => world?.FindModule<IntegrationServices>();
 
     /// <summary>The current world's SDKs, or null.</summary>
