@@ -18,9 +18,14 @@ public sealed class MoveSkillSlot : AbstractSkillSlot
 
     public override Component? SkillBehavior => moveSkillBehavior;
 
+    /// <summary>
+    /// A character has one move behaviour: a new slot on a character that already carries one takes it over,
+    /// so two behaviours never drive the same body.
+    /// </summary>
     protected internal override void AddBehaviorIfNull(SceneObject owner)
     {
-        if (!moveSkillBehavior.IsAlive()) moveSkillBehavior = owner.AddComponent<MoveSkillBehavior>();
+        if (moveSkillBehavior.IsAlive()) return;
+        moveSkillBehavior = owner.GetComponent<MoveSkillBehavior>() ?? owner.AddComponent<MoveSkillBehavior>();
     }
 
     /// <summary>With no level the speed stays as it is.</summary>
