@@ -1,3 +1,4 @@
+using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.World;
 using Assets._SDK.Game;
 using Assets._SDK.Money;
@@ -11,6 +12,12 @@ internal sealed class FakeRoundWorldHost : IRoundWorldHost, IDisposable
 
     public GameState CurrentState { get; set; } = GameState.Lobby;
     public Wallet? Wallet { get; set; }
+    public bool IsTutorialDone { get; set; } = true;
+    public bool IsTutorialColorHideDone { get; set; } = true;
+    public bool IsPlayByRoomSelecting { get; set; } = true;
+    public Room? SelectedPlayRoom { get; set; }
+    public IRoomInventory? RoomInventory { get; set; }
+    public RoomController? RoundRoomController { get; set; }
 
     public void Dispose() => RoundWorldHost.Register(null);
 }

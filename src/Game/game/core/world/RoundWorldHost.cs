@@ -1,3 +1,4 @@
+using Assets._GAME.Core.Catalogue;
 using Assets._SDK.Game;
 using Assets._SDK.Money;
 using EngineWorld = Hideaway.Engine.World;
@@ -25,5 +26,17 @@ public static class RoundWorldHost
         public GameState CurrentState => Manager?.CurrentState?.Value ?? GameState.Init;
 
         public Wallet? Wallet => Manager?.Wallet;
+
+        public bool IsTutorialDone => false;
+
+        public bool IsTutorialColorHideDone => false;
+
+        public bool IsPlayByRoomSelecting => false;
+
+        public Room? SelectedPlayRoom => null;
+
+        public IRoomInventory? RoomInventory => null;
+
+        public RoomController? RoundRoomController => EngineWorld.CurrentOrNull is null ? null : EngineWorld.FindFirst<RoomController>();
     }
 }
