@@ -5,6 +5,7 @@ using Assets._SDK.Logger;
 using Hideaway.Engine.Cameras;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Rendering;
+using Hideaway.Engine.Routines;
 using EngineWorld = Hideaway.Engine.World;
 
 namespace Assets._GAME.Core.World;
@@ -89,7 +90,7 @@ public sealed class MainCameraController : Component
 
     /// <summary>
     /// The opening shot: a blend from the start camera to the end camera. A blend needs the start camera on
-    /// screen first, so when it is not yet the view the end camera comes on one frame after it.
+    /// screen first, so when it is not yet the view the end camera comes on once the brain has shown it.
     /// </summary>
     public void TurnOnBlendingCamera()
     {
@@ -102,7 +103,8 @@ public sealed class MainCameraController : Component
 
     private IEnumerator EndCameraNextFrame()
     {
-        yield return null;
+        yield return new WaitUntil(() => Brain is not { } brain || !brain.IsActiveAndEnabled || _cameraStart is not { ActiveInHierarchy: true }
+            || brain.ActiveVirtualCamera?.SceneObject == _cameraStart);
         SetCamera(_cameraEnd, true);
     }
 
