@@ -12,6 +12,7 @@ public static class GameContent
     {
         world.Scenes.Registry.Register(LaunchScene.Name, LaunchScene.Build);
         world.Scenes.Registry.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
+        Rooms.RoomContent.Register(world);
         world.Scenes.Registry.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 }
