@@ -19,6 +19,26 @@ internal sealed class TempSettingsFolder : IDisposable
         return this;
     }
 
+    /// <summary>A copy of the shipped settings folder, to break or extend one file at a time.</summary>
+    public static TempSettingsFolder CopyOfShipped()
+    {
+        var folder = new TempSettingsFolder();
+        foreach (var file in ShippedSettings.Files())
+            folder.With(file, File.ReadAllText(System.IO.Path.Combine(ShippedSettings.Directory, file)));
+        return folder;
+    }
+
+    /// <summary>Rewrites one file; the edit must change it, so a fixture cannot silently stop breaking anything.</summary>
+    public TempSettingsFolder Edit(string relativePath, string find, string replaceWith)
+    {
+        var full = System.IO.Path.Combine(Path, relativePath);
+        var text = File.ReadAllText(full);
+        if (!text.Contains(find, StringComparison.Ordinal))
+            throw new InvalidOperationException($"'{find}' is not in {relativePath}");
+        File.WriteAllText(full, text.Replace(find, replaceWith, StringComparison.Ordinal));
+        return this;
+    }
+
     public void Dispose()
     {
         try

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Assets._SDK.Money;
 using Hideaway.Engine.Assets;
 
 namespace Assets._GAME.Core.Rounds;
@@ -7,10 +8,10 @@ namespace Assets._GAME.Core.Rounds;
 /// A round's size and difficulty: how many characters hide, how many of them are running bots, and how they
 /// split over the intelligence levels for each difficulty and sub-range of rounds.
 /// </summary>
-public sealed class Pattern : SettingsAsset
+public sealed class Pattern : SettingsAsset, IEntity
 {
     /// <summary>Always the asset's name.</summary>
-    [JsonIgnore] public string Name = "";
+    [JsonIgnore] public string Name { get; set; } = "";
 
     [JsonInclude] private string _indexPattern = "";
 
@@ -27,6 +28,16 @@ public sealed class Pattern : SettingsAsset
 
     [JsonIgnore] public bool isOwned;
     [JsonIgnore] public bool isActivated;
+
+    /// <summary>Hashes "Pattern" + name.</summary>
+    [JsonIgnore] public int Id => StringHash.Of("Pattern" + Name);
+
+    /// <summary>Stores 1 under the prefix + id; nothing calls it.</summary>
+    public void Save(string keyPrefix) => Preferences.Store.SetInt(keyPrefix + Preferences.IdText(Id), 1);
+
+    public void LoadPlayerPrefs(string keyPrefix)
+    {
+    }
 
     /// <summary>The designers' label.</summary>
     public string IndexPattern => _indexPattern;

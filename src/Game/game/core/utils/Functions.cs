@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Assets._GAME.Core.Catalogue;
 
 namespace Assets._GAME.Core.Utils;
 
@@ -23,6 +24,9 @@ public static class Functions
     }
 
     public static List<T> CloneList<T>(List<T> list) => new(list);
+
+    /// <summary>A new list of copies of the areas (each copy shares its road list with the original).</summary>
+    public static List<Area> CloneAreas(List<Area> list) => list.Select(a => new Area(a)).ToList();
 
     /// <summary>A point on the horizontal circle round the centre, at ground height 0; the angle in degrees.</summary>
     public static Vector3 CircleWithAngle(Vector3 center, float radius, float ang)

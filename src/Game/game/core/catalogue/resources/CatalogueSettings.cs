@@ -1,0 +1,30 @@
+using Assets._GAME.Core.Rounds;
+using Hideaway.Engine.Assets;
+
+namespace Assets._GAME.Core.Catalogue;
+
+/// <summary>The settings loader that knows every asset type of the designers' folder.</summary>
+public static class CatalogueSettings
+{
+    /// <summary>JSON files in the folder that are not settings assets.</summary>
+    public static readonly IReadOnlyList<string> NotAssets = ["services.json", "remote_config_server.json"];
+
+    public static SettingsLoader CreateLoader()
+    {
+        var loader = new SettingsLoader()
+            .RegisterRoundSettings()
+            .Register<SkinSettings>()
+            .Register<RoomSettings>()
+            .Register<RoomRewardsSettings>()
+            .Register<ListOfNames>()
+            .Register<SkillLibrarySettings>()
+            .Register<CoinDailyRewardSettings>()
+            .Register<SkinDailyRewardSettings>()
+            .Register<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
+        foreach (var file in NotAssets) loader.Ignore(file);
+        return loader;
+    }
+
+    /// <summary>Loads and validates the whole folder.</summary>
+    public static SettingsCatalog Load(string directory) => CreateLoader().Load(directory);
+}

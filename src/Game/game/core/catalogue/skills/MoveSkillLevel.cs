@@ -1,0 +1,30 @@
+using System.Text.Json.Serialization;
+using Assets._SDK.Skills;
+
+namespace Assets._GAME.Core.Catalogue;
+
+/// <summary>A move-skill level: the runner's speed and how it changes the behaviour's speed.</summary>
+public sealed class MoveSkillLevel : AbstractSkillLevel
+{
+#pragma warning disable IDE1006
+    public ModifierOperator modifierOperator = ModifierOperator.Override;
+    [JsonInclude] private PercentAttribute _speed = new(0, 0);
+#pragma warning restore IDE1006
+
+    public MoveSkillLevel()
+    {
+    }
+
+    public MoveSkillLevel(PercentAttribute speed, int index) : base(index) => _speed = speed;
+
+    [JsonInclude, JsonPropertyName("_index")]
+    private int IndexField
+    {
+        get => _index;
+        set => _index = value;
+    }
+
+    public PercentAttribute Speed => _speed;
+
+    public override int Id => MoveSkill.id;
+}

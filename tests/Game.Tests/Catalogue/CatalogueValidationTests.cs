@@ -1,0 +1,79 @@
+using Assets._GAME.Core.Catalogue;
+using Hideaway.Engine.Assets;
+
+namespace Hideaway.Game.Tests.Catalogue;
+
+/// <summary>The shipped folder with one file broken: the load is refused with the fault named by file, asset and field.</summary>
+public sealed class CatalogueValidationTests
+{
+    public static TheoryData<string, string, string, string, string> Broken => new()
+    {
+        // case, file, text found, replaced with, expected "asset:field" and (after '|') words of the message
+        { "a sorted room list with a gap", "GameResources.json",
+            "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\" }", "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\", \"2\": \"Room01\" }",
+            "GameResources:sortedListColorHideRoomsSettings|key 2 stands where 1 should" },
+        { "a sorted room list not starting at 0", "GameResources.json",
+            "\"sortedListColorRunnerRoomsSettings\": { \"0\": \"Room01\" }", "\"sortedListColorRunnerRoomsSettings\": { \"1\": \"Room01\" }",
+            "GameResources:sortedListColorRunnerRoomsSettings|key 1 stands where 0 should" },
+        { "an empty sorted room list", "GameResources.json",
+            "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\" }", "\"sortedListColorHideRoomsSettings\": { }",
+            "GameResources:sortedListColorHideRoomsSettings|at least one room" },
+        { "a default skin outside its dictionary", "GameResources.json",
+            "\"0\": \"RunnerSkinClassic\", ", "",
+            "GameResources:DefaultRunnerSkinSettings|'RunnerSkinClassic' is not in RunnerSkinSettings" },
+        { "a gap in the day orders", "rewards/DailyRewards.json",
+            "\"InGameDayOrder\": 3,", "\"InGameDayOrder\": 9,",
+            "GameResources:dailyRewardItemSettings|3 is missing" },
+        { "a day order twice", "rewards/DailyRewards.json",
+            "\"InGameDayOrder\": 6,", "\"InGameDayOrder\": 5,",
+            "GameResources:dailyRewardItemSettings|day order 5 appears 2 times" },
+        { "a match value with the item id of another name", "rooms/Room01.json",
+            "\"roomItemId\": 1426645681, \"roomItemName\": \"Sofa\", \"areaId\": -298180530", "\"roomItemId\": -18219904, \"roomItemName\": \"Sofa\", \"areaId\": -298180530",
+            "Room01:room.matchValues[0].roomItemId|-18219904 is not the id of room item 'Sofa' (1426645681)" },
+        { "a match value with a wrong area id", "rooms/Room01.json",
+            "\"areaId\": -290477613, \"areaName\": \"Window\", \"value\": 70", "\"areaId\": -290477614, \"areaName\": \"Window\", \"value\": 70",
+            "Room01:room.matchValues[3].areaId|-290477614 is not the id of area 'Window' (-290477613)" },
+        { "a match value of a rating not allowed", "rooms/Room01.json",
+            "\"value\": 30", "\"value\": 40",
+            "Room01:room.matchValues[1].value|40 is not one of 0, 30, 50, 70, 100" },
+        { "two room items of one name", "rooms/Room01.json",
+            "{ \"Name\": \"Lamp\", \"model\"", "{ \"Name\": \"Sofa\", \"model\"",
+            "Room01:room.roomItems[1].Name|'Sofa' appears twice" },
+        { "a hunter skin without hands", "skins/HunterSkins.json",
+            "\"handModel\": { \"name\": \"HunterShadeHands\", \"shape\": \"tall\", \"bodyColor\": \"#3A0CA3\", \"accentColor\": \"#B5179E\" },", "",
+            "HunterSkinShade:skin.handModel|needs the first-person hands" },
+        { "a skin of a shape the content cannot build", "skins/RunnerSkins.json",
+            "\"name\": \"RunnerMintModel\", \"shape\": \"box\"", "\"name\": \"RunnerMintModel\", \"shape\": \"cone\"",
+            "RunnerSkinMint:skin.model.shape|'cone' is not one of round, tall, box" },
+        { "a skin field misspelt", "skins/RunnerSkins.json",
+            "\"IsBaby\": false,\n        \"Price\": { \"Currency\": \"Coin\", \"Value\": 600 }", "\"IsBabby\": false,\n        \"Price\": { \"Currency\": \"Coin\", \"Value\": 600 }",
+            "RunnerSkinSunny:skin.IsBabby|" },
+        { "a room reward naming a room", "rewards/RoomRewards.json",
+            "\"rewardSettings\": \"HunterSkinBrute\"", "\"rewardSettings\": \"Room01\"",
+            "RoomRewards:roomRewards[1].rewardSettings|'Room01' hands out no skin" },
+        { "a skill level index twice", "skills/SkillLibrary.json",
+            "{ \"_index\": 2, \"_speed\": 3.0 }", "{ \"_index\": 1, \"_speed\": 3.0 }",
+            "SkillLibrary:library.rotateAroundSkillLevels[1]._index|level 1 appears twice" },
+        { "a daily skin naming no skin asset", "rewards/DailyRewards.json",
+            "\"defaultRewardSettings\": \"RunnerSkinMint\"", "\"defaultRewardSettings\": \"RunnerSkinMintt\"",
+            "DailyRewardDay3:skinDailyReward.defaultRewardSettings|unknown asset 'RunnerSkinMintt'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void ABrokenFileIsRefusedNamingItsFileAssetAndField(string @case, string file, string find, string replace, string expected)
+    {
+        using var folder = TempSettingsFolder.CopyOfShipped().Edit(file, find, replace);
+        var parts = expected.Split('|');
+
+        var problems = Assert.Throws<SettingsLoadException>(() => CatalogueSettings.Load(folder.Path)).Problems;
+
+        // Consequences (a list left empty also loses its default, a renamed item its ratings) come from the same
+        // file; elsewhere only the names of an asset that failed to load are reported.
+        var problem = problems.FirstOrDefault(p => $"{p.Asset}:{p.Field}" == parts[0]);
+        Assert.True(problem is not null, $"{@case}: {string.Join(" / ", problems)}");
+        var expectedFile = parts[0].StartsWith("GameResources:", StringComparison.Ordinal) ? "GameResources.json" : file;
+        Assert.True(problem.Message.Contains(parts[1], StringComparison.Ordinal), $"{@case}: {problem}");
+        Assert.All(problems, p => Assert.True(p.File == expectedFile || p.Message.Contains("failed to load", StringComparison.Ordinal), $"{@case}: {p}"));
+    }
+}
