@@ -1,3 +1,4 @@
+using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._SDK.Ads;
 using Assets._SDK.Analytics;
@@ -63,6 +64,7 @@ public sealed class LobbyHomePanel : AbstractPanel
     {
         if (result != AdsResult.Success) return;
         Log.Info("REWARD VIDEO: reward color runner mode game!");
+        GameManager.Instance.SelectedPlayRoom = GameManager.Instance.ColorModeRoomInventory.ActivatingItem;
         StartRound(Constants.COLOR_RUNNER_GAME_ROUND);
     };
 
@@ -89,6 +91,7 @@ public sealed class LobbyHomePanel : AbstractPanel
     private void PlayColorHide()
     {
         AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        GameManager.Instance.SelectedPlayRoom = GameManager.Instance.ColorHideRoomInventory.ActivatingItem;
         StartRound(Constants.COLOR_HIDE_GAME_ROUND);
     }
 
@@ -98,12 +101,12 @@ public sealed class LobbyHomePanel : AbstractPanel
         if (_playHunterModeButton is not null) _playHunterModeButton.SceneObject.SetActive(GameManager.Instance.IsTutorialDone);
     }
 
-    /// <summary>The badge shows when today's day of the month is not the day of the last daily claim.</summary>
+    /// <summary>The badge shows unless the last daily claim was today.</summary>
     private void UpdateNewDayButtonStatus()
     {
         if (_newDayButtonStatus is null) return;
         var lastPlayDay = Preferences.Store.GetInt(Constants.LAST_PLAY_DAY_KEY, 0);
-        _newDayButtonStatus.SetActive(World.Current.Services.Clock.Now.Day != lastPlayDay);
+        _newDayButtonStatus.SetActive(!ClaimDay.IsSameDay(lastPlayDay, World.Current.Services.Clock.Now));
     }
 
     private void PlayZoomInColorRunnerButton() => Pulse(_playColorHideModeButton?.Transform, SCALE_HUNTER_BUTTON, Ease.InOutFlash);

@@ -1,9 +1,11 @@
 using System.Collections;
+using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Lobby;
 using Assets._SDK.Analytics;
 using Assets._SDK.Game;
 using Assets._SDK.Logger;
 using Assets._SDK.Money;
+using Assets._SDK.Skills;
 using Assets._SDK.UI;
 using Hideaway.Engine;
 using Hideaway.Engine.Routines;
@@ -25,6 +27,10 @@ public sealed class GameManager : AbstractGameManager
     public const string IsTutorialColorHunterPrefix = "IsTutorialColorHunterDone";
 
     public const string LOBBY_HOME_UI_SCENE = "LobbyHomeUIScene";
+    public const string SKILL_LIBRARY_ASSET = "SkillLibrary";
+
+    /// <summary>The designers' skill library (content); taken from the resources by its asset name when left empty.</summary>
+    public SkillLibrarySettings? skillLibrarySettings;
 
     private bool _isTutorialDone;
     private bool _isTutorialColorHideDone;
@@ -32,6 +38,11 @@ public sealed class GameManager : AbstractGameManager
     private bool _isTutorialColorHunterDone;
     private bool _isUnclockColorMode;
     private int _currentRoomIndex;
+    private RunnerSkinInventory? _runnerSkinInventory;
+    private HunterSkinInventory? _hunterSkinInventory;
+    private PropsRoomInventory? _propsModeRoomInventory;
+    private ColorRoomInventory? _colorModeRoomInventory;
+    private ColorHideRoomInventory? _colorHideRoomInventory;
 
     /// <summary>True until the lobby's hunter tab is first pressed in this run; not saved.</summary>
     public bool isFirstSelectHunterButton = true;
@@ -50,6 +61,9 @@ public sealed class GameManager : AbstractGameManager
 
     public string MainPlayerName { get; set; } = "";
 
+    /// <summary>The hand-chosen room; read only while <see cref="IsPlayByRoomSelecting"/> is true.</summary>
+    public Room? SelectedPlayRoom { get; set; }
+
     /// <summary>True while the round in play was started from a room-selection panel with a hand-chosen room.</summary>
     public bool IsPlayByRoomSelecting { get; set; }
 
@@ -60,6 +74,70 @@ public sealed class GameManager : AbstractGameManager
     public bool isGameRoundLoading { get; private set; }
 
     public int CurrentRoomIndex => _currentRoomIndex;
+
+    public GameResources Resources =>
+        SceneObject.GetComponent<GameResources>() ?? throw new InvalidOperationException("GameResources must sit beside the GameManager (content).");
+
+    public List<ModelTemplate> ColorItems => Resources.colorItems;
+    public RoomRewardsSettings RoomRewardsSettings => Resources.roomRewarsSettings;
+
+    /// <summary>The colour-runner room list after a colour-runner round, else the colour-hide list.</summary>
+    public SortedDictionary<int, RoomSettings> SortedListRoomsSettings =>
+        WasIn(GameState.PlayingColorRunner) ? Resources.sortedListColorRunnerRoomsSettings : Resources.sortedListColorHideRoomsSettings;
+
+    public override ISkillLibrary SkillLibrary => SkillLibrarySettings?.library ?? base.SkillLibrary;
+
+    public RunnerSkinInventory RunnerSkinInventory
+    {
+        get
+        {
+            if (_runnerSkinInventory is not null) return _runnerSkinInventory;
+            DebugPro.Red("Runner skin init");
+            _runnerSkinInventory = new RunnerSkinInventory(Resources.Settings);
+            _runnerSkinInventory.Load();
+            return _runnerSkinInventory;
+        }
+    }
+
+    public HunterSkinInventory HunterSkinInventory => _hunterSkinInventory ??= Loaded(new HunterSkinInventory(Resources.Settings), i => i.Load());
+    public PropsRoomInventory PropsModeRoomInventory => _propsModeRoomInventory ??= Loaded(new PropsRoomInventory(Resources.Settings), i => i.Load());
+    public ColorRoomInventory ColorModeRoomInventory => _colorModeRoomInventory ??= Loaded(new ColorRoomInventory(Resources.Settings), i => i.Load());
+    public ColorHideRoomInventory ColorHideRoomInventory => _colorHideRoomInventory ??= Loaded(new ColorHideRoomInventory(Resources.Settings), i => i.Load());
+
+    /// <summary>The colour-runner inventory after a colour-runner round, else the colour-hide one, whose rooms every other mode plays.</summary>
+    public IRoomInventory RoomInventory => WasIn(GameState.PlayingColorRunner) ? ColorModeRoomInventory : ColorHideRoomInventory;
+
+    /// <summary>Finds the active room's position in the sorted list; unchanged when the list does not hold it.</summary>
+    public void LoadCurrentRoomIndex()
+    {
+        var active = RoomInventory.ActivatingItem;
+        if (active is null) return;
+        var position = 0;
+        foreach (var entry in SortedListRoomsSettings)
+        {
+            if (entry.Value?.room is { } room && room.Id == active.Id)
+            {
+                _currentRoomIndex = position;
+                return;
+            }
+            position++;
+        }
+    }
+
+    /// <summary>The room after the active one in the sorted list, wrapping to the first.</summary>
+    public Room? GetNextRoom()
+    {
+        LoadCurrentRoomIndex();
+        var list = SortedListRoomsSettings;
+        var key = _currentRoomIndex + 1 < list.Count ? _currentRoomIndex + 1 : 0;
+        return list.TryGetValue(key, out var settings) ? settings?.room : null;
+    }
+
+    public bool CheckRoomInSortedListIfCurrentRoom(Room room)
+    {
+        var inventory = RoomInventory;
+        return inventory.Rooms.Any(r => ReferenceEquals(r, room)) && ReferenceEquals(inventory.ActivatingItem, room);
+    }
 
     public bool IsTutorialDone => _isTutorialDone || (_isTutorialDone = HasFlag(IsTutorialDonePrefix));
     public bool IsTutorialColorHideDone => _isTutorialColorHideDone || (_isTutorialColorHideDone = HasFlag(IsTutorialColorHideKey));
@@ -83,7 +161,11 @@ public sealed class GameManager : AbstractGameManager
             var current = CurrentState.Value;
             var previous = PreviousState.Value;
             bool Either(GameState s) => current == s || previous == s;
-            if (Either(GameState.PlayingColorRunner)) return GameRoundControllers.Find(RoundControllerKind.ColorRunner);
+            if (Either(GameState.PlayingColorRunner))
+            {
+                _ = ColorModeRoomInventory;
+                return GameRoundControllers.Find(RoundControllerKind.ColorRunner);
+            }
             if (Either(GameState.PlayingColorHunter)) return GameRoundControllers.Find(RoundControllerKind.ColorHunter);
             if (Either(GameState.PlayingColorHide)) return GameRoundControllers.Find(RoundControllerKind.ColorHide);
             return GameRoundControllers.Find(RoundControllerKind.Runner);
@@ -98,6 +180,7 @@ public sealed class GameManager : AbstractGameManager
         GameStateTable.Configure(StateMachine, LoadGameRoundTrigger, scene => StartRoutine(LoadGameRound(scene)));
         Wallet = new Wallet();
         InitRoundIndex();
+        Resources.roomRewarsSettings?.LoadCollectedFlags();
         RegisterHarness();
     }
 
@@ -105,7 +188,9 @@ public sealed class GameManager : AbstractGameManager
     {
         AudioManager.Instance.ConfigureStateMachine();
         World.Current.Application.TargetFrameRate = 60;
+        LoadCurrentRoomIndex();
         StateMachine.Activate();
+        SkillLibrarySettings?.library.LoadSkillDictionary();
         StateMachine.Fire(GameTrigger.InitToLobby);
     }
 
@@ -116,6 +201,7 @@ public sealed class GameManager : AbstractGameManager
     public override IEnumerator OnLobbyHomeScreen()
     {
         IsPlayByRoomSelecting = false;
+        SelectedPlayRoom = RoomInventory.ActivatingItem;
         var scenes = World.Current.Scenes;
         if (scenes.ActiveScene.Name != Constants.LOBBY_SCENE) scenes.LoadScene(Constants.LOBBY_SCENE);
         LobbyHomeUIScene = new LobbyHomeUIScene(LOBBY_HOME_UI_SCENE);
@@ -139,8 +225,10 @@ public sealed class GameManager : AbstractGameManager
 
         AnalyticsService.LogEventLevelStart(_currentRoomIndex);
         DebugPro.Log("SCENE: ==== " + gameRound, TextColor.silver, TextStyle.none, 12);
+        var modeTrigger = GameStateTable.ModeTriggerFor(gameRound);
+        if (modeTrigger == GameTrigger.PlayColorRunner) _ = ColorModeRoomInventory;
         // Queued: the mode's state is entered as soon as this transition ends, before any frame shows the curtain.
-        StateMachine.Fire(GameStateTable.ModeTriggerFor(gameRound));
+        StateMachine.Fire(modeTrigger);
 
         var curtain = LoadingInGameScreen.Instance;
         yield return curtain.ShowLoadingInGameScreen();
@@ -173,6 +261,17 @@ public sealed class GameManager : AbstractGameManager
         if ((int)runner.Amount.Value == 0) runner.Amount.Value = 1;
         var hunter = Wallet.HunterRoundIndexAccount;
         if ((int)hunter.Amount.Value == 0) hunter.Amount.Value = 1;
+    }
+
+    private SkillLibrarySettings? SkillLibrarySettings =>
+        skillLibrarySettings ??= SceneObject.GetComponent<GameResources>()?.Catalog.Find<SkillLibrarySettings>(SKILL_LIBRARY_ASSET);
+
+    private bool WasIn(GameState state) => CurrentState.Value == state || PreviousState.Value == state;
+
+    private static T Loaded<T>(T inventory, Action<T> load)
+    {
+        load(inventory);
+        return inventory;
     }
 
     private static bool HasFlag(string key) => Preferences.Store.HasKey(key);
