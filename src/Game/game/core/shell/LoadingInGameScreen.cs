@@ -46,6 +46,9 @@ public sealed class LoadingInGameScreen : GameSingleton<LoadingInGameScreen>
     /// <summary>True while either part is on its way or on the screen.</summary>
     public bool IsShowing => _backgroundLoadingInGame.IsAlive() && _backgroundLoadingInGame.SceneObject.ActiveSelf;
 
+    protected override void OnAwake() =>
+        Hideaway.Engine.World.Current.Probes.Register("curtain", () => IsShowing ? "shown" : "hidden");
+
     protected override void Start() => SetUp();
 
     public IEnumerator ShowLoadingInGameScreen()

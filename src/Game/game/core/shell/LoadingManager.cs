@@ -6,6 +6,7 @@ using Assets._SDK.Logger;
 using Assets._SDK.Money;
 using Hideaway.Engine;
 using Hideaway.Engine.Logging;
+using Hideaway.Engine.Objects;
 using Hideaway.Engine.Routines;
 using Hideaway.Engine.Scenes;
 using Hideaway.Engine.Time;
@@ -40,6 +41,13 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
 
     protected override void Awake()
     {
+        var world = World.Current;
+        world.Probes.Register("consentPopup", () => popupGDPR.IsAlive() && popupGDPR.SceneObject.ActiveInHierarchy ? "shown" : "hidden");
+        world.Dump.Register("launch", () => new Dictionary<string, object?>
+        {
+            ["loadingBar"] = loadingBar.IsAlive() ? loadingBar.Value : null,
+            ["consentPopupShown"] = popupGDPR.IsAlive() && popupGDPR.SceneObject.ActiveInHierarchy,
+        });
         var launch = LaunchServices.Current;
         appOpenAdManager = launch.AppOpenAdManager;
         launch.EnsureAnalyticsService();
