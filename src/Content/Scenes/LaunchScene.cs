@@ -54,16 +54,17 @@ public static class LaunchScene
         dim.RaycastTarget = true;
         var p = popupRect.Transform;
 
-        var dialog = Image(p, "Dialog", Centre, new Vector2(470, 470), Vector2.Zero, SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced).Transform;
-        Image(dialog, "Shield", Top, new Vector2(70, 70), new Vector2(0, -28), SpriteLibrary.Check, Leaf);
-        Text(dialog, "Title", Top, new Vector2(420, 50), new Vector2(0, -110), "Your privacy", 38f).Bold = true;
-        var body = Text(dialog, "Body", Top, new Vector2(410, 150), new Vector2(0, -168),
-            "We show ads to keep Hideaway free. May our ad partners use your data to show ads that suit you? " +
+        var dialog = Image(p, "Dialog", Centre, new Vector2(480, 560), Vector2.Zero, SpriteLibrary.RoundedPanel, new Color(0.18f, 0.22f, 0.4f), ImageType.Sliced).Transform;
+        Image(dialog, "Badge", Top, new Vector2(84, 84), new Vector2(0, -26), SpriteLibrary.Circle, Leaf);
+        Image(dialog, "Check", Top, new Vector2(50, 50), new Vector2(0, -43), SpriteLibrary.Check, Color.White);
+        Text(dialog, "Title", Top, new Vector2(420, 50), new Vector2(0, -124), "Your privacy", 38f).Bold = true;
+        var body = Text(dialog, "Body", Top, new Vector2(420, 150), new Vector2(0, -184),
+            "We show ads to keep Hideaway free. May our ad partners use your data to show you ads that suit you? " +
             "You can play either way.", 23f, Mist);
         body.LineSpacing = 1.15f;
 
-        var agree = Button(dialog, "AgreeButton", Bottom, new Vector2(400, 74), new Vector2(0, 120), "I AGREE", Leaf, 30f);
-        var noAgree = Button(dialog, "DisagreeButton", Bottom, new Vector2(400, 64), new Vector2(0, 36), "NO, THANKS", Slate, 26f);
+        var agree = Button(dialog, "AgreeButton", Bottom, new Vector2(400, 76), new Vector2(0, 118), "I AGREE", Leaf, 30f);
+        var noAgree = Button(dialog, "DisagreeButton", Bottom, new Vector2(400, 64), new Vector2(0, 34), "NO, THANKS", Slate, 26f);
 
         var popup = popupRect.SceneObject.AddComponent<PopupGDPR>();
         popup.btnAgree = agree;

@@ -27,7 +27,7 @@ internal static class LobbyHomeLayout
         panel._openSettingsButton = Button(home, "SettingsButton", TopLeft, new Vector2(150, 64), new Vector2(18, -18), "SETTINGS", Slate, 22f);
         var daily = Button(home, "DailyRewardButton", TopRight, new Vector2(150, 64), new Vector2(-18, -18), "DAILY", Gold, 24f);
         daily.SceneObject.GetComponentInChildren<Text>()!.Color = Night;
-        var badge = Image(daily.Transform, "NewDayBadge", TopRight, new Vector2(34, 34), new Vector2(10, 10), SpriteLibrary.Circle, Coral);
+        var badge = Image(daily.Transform, "NewDayBadge", TopRight, new Vector2(34, 34), new Vector2(-8, -6), SpriteLibrary.Circle, Coral);
         badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         badge.RaycastTarget = false;
         Label(badge.Transform, "!", 22f);
@@ -45,7 +45,7 @@ internal static class LobbyHomeLayout
     /// <summary>The skin showcase: the runner carousel (shown) and the hunter one, with the other tab's buttons on top.</summary>
     private static void BuildShowcase(Transform home, LobbyHomePanel panel)
     {
-        var showcase = Image(home, "SkinShowcase", Top, new Vector2(490, 330), new Vector2(0, -252), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced).Transform;
+        var showcase = Image(home, "SkinShowcase", Top, new Vector2(490, 330), new Vector2(0, -206), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced).Transform;
 
         panel.backgroundViewRunner = Image(showcase, "BackgroundViewRunner", Top, new Vector2(440, 230), new Vector2(0, -22), SpriteLibrary.RoundedPanel,
             new Color(0.26f, 0.74f, 0.38f, 0.25f), ImageType.Sliced).Transform;
@@ -87,14 +87,14 @@ internal static class LobbyHomeLayout
 
     private static void BuildRoomRow(Transform home, LobbyHomePanel panel)
     {
-        panel._openSelectRoomButton = Button(home, "SelectRoomButton", Top, new Vector2(238, 66), new Vector2(-126, -600), "ROOMS", Sky, 24f);
-        panel._showRoomRewardButton = Button(home, "RoomRewardButton", Top, new Vector2(238, 66), new Vector2(126, -600), "REWARDS", Violet, 24f);
+        panel._openSelectRoomButton = Button(home, "SelectRoomButton", Top, new Vector2(238, 66), new Vector2(-126, -556), "ROOMS", Sky, 24f);
+        panel._showRoomRewardButton = Button(home, "RoomRewardButton", Top, new Vector2(238, 66), new Vector2(126, -556), "REWARDS", Violet, 24f);
     }
 
     /// <summary>Two rows of mode buttons at the bottom; the ones that need a video carry a play badge.</summary>
     private static void BuildModeButtons(Transform home, LobbyHomePanel panel)
     {
-        Text(home, "ChooseMode", Bottom, new Vector2(520, 40), new Vector2(0, 286), "Choose a mode", 26f, Mist);
+        Text(home, "ChooseMode", Bottom, new Vector2(520, 36), new Vector2(0, 280), "Choose a mode", 26f, Mist);
 
         panel._playRunnerModeButton = ModeButton(home, "RunnerButton", new Vector2(-128, 150), "RUNNER", "hide in plain sight", Leaf, false);
 
@@ -116,11 +116,12 @@ internal static class LobbyHomeLayout
         image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         image.RectTransform.AnchoredPosition = bottomCentre + new Vector2(0, ModeButtonSize.Y / 2);
         var b = image.Transform;
-        Text(b, "Title", Centre, new Vector2(230, 46), new Vector2(0, 14), title, 32f).Bold = true;
-        Text(b, "Hint", Centre, new Vector2(230, 30), new Vector2(0, -26), hint, 19f, new Color(1f, 1f, 1f, 0.85f));
+        Text(b, "Title", Centre, new Vector2(230, 46), new Vector2(0, 10), title, 31f).Bold = true;
+        Text(b, "Hint", Centre, new Vector2(230, 30), new Vector2(0, -28), hint, 19f, new Color(1f, 1f, 1f, 0.85f));
         if (needsVideo)
         {
-            var badge = Image(b, "VideoBadge", TopRight, new Vector2(40, 40), new Vector2(-8, -8), SpriteLibrary.Circle, Color.White);
+            var badge = Image(b, "VideoBadge", TopRight, new Vector2(36, 36), new Vector2(-8, -4), SpriteLibrary.Circle, Color.White);
+            badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             badge.RaycastTarget = false;
             Image(badge.Transform, "Play", Centre, new Vector2(20, 20), new Vector2(2, 0), SpriteLibrary.Play, colour).RaycastTarget = false;
         }

@@ -94,7 +94,9 @@ internal static class SceneUi
     public static Slider Bar(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color track, Color fill)
     {
         var back = Image(parent, name, anchor, size, position, SpriteLibrary.RoundedBar, track, ImageType.Sliced);
-        var area = Fill(back.Transform, "Fill", 4f);
+        // Inset top and bottom only, so an empty bar has a fill of no width at all.
+        var area = Fill(back.Transform, "Fill");
+        area.SizeDelta = new Vector2(0f, -8f);
         area.Pivot = new Vector2(0f, 0.5f);
         var fillImage = Paint(area.SceneObject, SpriteLibrary.RoundedBar, fill, ImageType.Sliced);
         fillImage.RaycastTarget = false;
