@@ -35,6 +35,7 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
     public Slider? loadingBar;
 
     private bool _initialised;
+    private float _shownBar;
 
     /// <summary>The load of the lobby, once begun.</summary>
     public SceneLoadOperation? LobbyLoad { get; private set; }
@@ -42,6 +43,7 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
     protected override void Awake()
     {
         var world = World.Current;
+        world.Probes.Register("loadingBar", () => _shownBar >= ACTIVATE_AT ? "full" : _shownBar > 0f ? "filling" : "empty");
         world.Probes.Register("consentPopup", () => popupGDPR.IsAlive() && popupGDPR.SceneObject.ActiveInHierarchy ? "shown" : "hidden");
         world.Dump.Register("launch", () => new Dictionary<string, object?>
         {
@@ -69,6 +71,7 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
             Init();
             return;
         }
+        Log.Info("Consent popup shown.");
         popupGDPR.SceneObject.SetActive(true);
         popupGDPR.SetUp();
     }
@@ -149,6 +152,7 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
 
     private void SetBar(float value)
     {
+        _shownBar = value;
         if (loadingBar is not null) loadingBar.Value = value;
     }
 
