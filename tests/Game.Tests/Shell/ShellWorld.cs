@@ -2,8 +2,10 @@ using Assets._GAME.Core.Shell;
 using Assets._SDK.Game;
 using Hideaway.Content;
 using Hideaway.Engine;
+using Hideaway.Engine.App;
+using Hideaway.Engine.Logging;
 using Hideaway.Engine.Storage;
-using Hideaway.Game.Tests.Framework;
+using Hideaway.Engine.Time;
 
 namespace Hideaway.Game.Tests.Shell;
 
@@ -12,18 +14,30 @@ internal sealed class ShellWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly TestWorld _test;
+    private readonly List<string> _lines = new();
 
-    public ShellWorld(IPreferenceStore? store = null)
+    public ShellWorld(IPreferenceStore? store = null, IClock? clock = null)
     {
-        _test = new TestWorld(store);
+        Store = store ?? new MemoryPreferenceStore();
+        World = new World(new WorldServices { Preferences = Store, Clock = clock ?? new SystemClock() });
+        Log.SetSinks((_, line) =>
+        {
+            lock (_lines) _lines.Add(line);
+        });
         GameContent.Register(World);
         World.Scenes.SimulatedLoadSeconds = 0.1f;
     }
 
-    public World World => _test.World;
-    public IPreferenceStore Store => _test.Store;
-    public IReadOnlyList<string> Lines => _test.Lines;
+    public World World { get; }
+    public IPreferenceStore Store { get; }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToArray();
+        }
+    }
     public GameManager Manager => GameManager.Instance;
     public GameState State => Manager.CurrentState.Value;
 
@@ -57,5 +71,5 @@ internal sealed class ShellWorld : IDisposable
 
     public void StartRound(string scene) => Manager.StateMachine.Fire(Manager.LoadGameRoundTrigger, scene);
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose() => Log.SetSinks(ConsoleSink.Write);
 }
