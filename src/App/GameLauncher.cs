@@ -1,3 +1,4 @@
+using Assets._GAME.Integrations;
 using Hideaway.Content;
 using Hideaway.Engine;
 using Hideaway.Engine.App;
@@ -67,6 +68,14 @@ public static class GameLauncher
         var world = new World(services);
         if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
         GameContent.Register(world);
+        try
+        {
+            IntegrationsComposition.Install(world, unattended: cl.Headless);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"Cannot start the outside services: {e.Message}");
+        }
         return world;
     }
 

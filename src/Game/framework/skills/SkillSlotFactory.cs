@@ -20,6 +20,9 @@ public static class SkillSlotFactory
     private static readonly Dictionary<int, Func<int, AbstractSkillSlot>> ByLevelIndex = new();
     private static Func<AbstractSkillLevel, AbstractSkillSlot>? _byLevel;
 
+    // The framework's own skill fills its row; the game's skills register theirs.
+    static SkillSlotFactory() => Register(MoveSkill.id, levelIndex => new MoveSkillSlot(levelIndex));
+
     /// <summary>Fills a row of the table; the returned handle restores what was there before.</summary>
     public static IDisposable Register(int skillId, Func<int, AbstractSkillSlot> create)
     {

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
-using Assets._SDK.Skills;
 
-namespace Assets._GAME.Core.Catalogue;
+namespace Assets._SDK.Skills;
 
 /// <summary>A move-skill level: the runner's speed and how it changes the behaviour's speed.</summary>
 public sealed class MoveSkillLevel : AbstractSkillLevel
@@ -16,6 +15,10 @@ public sealed class MoveSkillLevel : AbstractSkillLevel
     }
 
     public MoveSkillLevel(PercentAttribute speed, int index) : base(index) => _speed = speed;
+
+    /// <summary>The designers' level of the settings asset; the operator stays Override.</summary>
+    public MoveSkillLevel(MoveSkillLevelSettings settings) : base(settings.data.Index) =>
+        _speed = (PercentAttribute)settings.data.Speed.Clone();
 
     [JsonInclude, JsonPropertyName("_index")]
     private int IndexField

@@ -1,9 +1,8 @@
 using Assets._SDK.Money;
-using Assets._SDK.Skills;
 
-namespace Assets._GAME.Core.Catalogue;
+namespace Assets._SDK.Skills;
 
-/// <summary>The move skill's entity; skills are never stored.</summary>
+/// <summary>The move skill's entity. Skills are never stored, so saving and loading are refused.</summary>
 public sealed class MoveSkill : ISkill
 {
 #pragma warning disable IDE1006
@@ -11,8 +10,10 @@ public sealed class MoveSkill : ISkill
 #pragma warning restore IDE1006
 
     public int Id => id;
+
     public string Name { get; set; } = "";
 
     public void Save(string keyPrefix) => throw new NotSupportedException("Skills are not stored.");
+
     public void LoadPlayerPrefs(string keyPrefix) => throw new NotSupportedException("Skills are not stored.");
 }
