@@ -1,17 +1,12 @@
 using Assets._GAME.Core.Shell;
-using Assets._SDK.Ads;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
-using Hideaway.Engine.Logging;
 
 namespace Hideaway.Content;
 
 /// <summary>Registers every scene of the game with the world and names the one to open first.</summary>
 public static class GameContent
 {
-    /// <summary>Set to 1 to have the ads stand-in reward every video at once (debugging without an ad network).</summary>
-    public const string RewardAdsAtOnceVariable = "HIDEAWAY_DEBUG_REWARD_ADS";
-
     public static string FirstScene => LaunchScene.Name;
 
     public static void Register(World world)
@@ -28,11 +23,5 @@ public static class GameContent
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
         scenes.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
-
-        if (Environment.GetEnvironmentVariable(RewardAdsAtOnceVariable) == "1")
-        {
-            Log.Warning($"{RewardAdsAtOnceVariable}=1: the ads stand-in rewards every video at once.");
-            MediationAds.Register(() => new MockAdsManager());
-        }
     }
 }

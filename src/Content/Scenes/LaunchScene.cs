@@ -1,6 +1,8 @@
 using System.Numerics;
 using Assets._GAME.Core.Shell;
+using Assets._GAME.Integrations.Ads;
 using Assets._GAME.Integrations.Consent;
+using IronSourceAd;
 using Assets._SDK.Ads;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Rendering;
@@ -11,8 +13,8 @@ using static Hideaway.Content.Scenes.SceneUi;
 namespace Hideaway.Content.Scenes;
 
 /// <summary>
-/// The first scene: the loading manager with its loading bar and the (hidden) consent popup, and the ads
-/// manager, which survives into the game.
+/// The first scene: the loading manager with its loading bar and the (hidden) consent popup, the ads facade
+/// and the mediation-backed ads manager, which survive into the game.
 /// </summary>
 public static class LaunchScene
 {
@@ -43,6 +45,10 @@ public static class LaunchScene
         manager.popupGDPR = BuildConsentPopup();
 
         new SceneObject("AdsManager").AddComponent<AdsManager>();
+        // The mediation-backed ads manager, with the network's manager as its first child.
+        var adManager = new SceneObject("AdManager");
+        adManager.AddComponent<AdManager>();
+        SceneObject.CreateChild("IronSourceManager", adManager.Transform).AddComponent<IronSourceManager>();
     }
 
     /// <summary>The consent popup over a dimmed screen, hidden until the first launch shows it.</summary>

@@ -1,5 +1,6 @@
 using Assets._SDK.Game;
 using Assets._SDK.Logger;
+using Assets._SDK.Skills;
 using Hideaway.Engine;
 using Hideaway.Engine.Audio;
 using Hideaway.Engine.Objects;
@@ -10,7 +11,7 @@ namespace Assets._GAME.Core.Shell;
 /// Plays and stops sounds by the name of the scene object that carries them, mutes the lobby music while
 /// a round plays, and keeps the sound and music switches for the run (they are not saved).
 /// </summary>
-public sealed class AudioManager : GameSingleton<AudioManager>
+public sealed class AudioManager : GameSingleton<AudioManager>, ISoundPlayer
 {
     /// <summary>The music switch: true mutes the lobby music. Off at launch.</summary>
     public bool IsMutedMusic;
@@ -20,6 +21,9 @@ public sealed class AudioManager : GameSingleton<AudioManager>
 
     /// <summary>Root of the sound-effect objects (content).</summary>
     public SceneObject? fxSoundGO;
+
+    /// <summary>The skills play their sounds through this manager.</summary>
+    protected override void OnAwake() => SoundPlayerHook.Register(this);
 
     public void PlaySound(string soundName) => Source(soundName)?.Play();
 

@@ -4,14 +4,24 @@ using Assets._SDK.Logger;
 namespace Assets._GAME.Core.Shell;
 
 /// <summary>
-/// Where the start-up finds the ad and analytics integration. The integration registers itself; until then
-/// a stand-in logs each request, shows no app-open ad and never reports the SDK ready.
+/// Where the start-up finds the ad and analytics integration: a registered one (tests), else the integration
+/// installed in the current world, else a stand-in that logs each request, shows no app-open ad and never
+/// reports the SDK ready.
 /// </summary>
 public static class LaunchServices
 {
     private static ILaunchServices? _registered;
 
-    public static ILaunchServices Current => _registered ?? NoLaunchServices.Instance;
+    public static ILaunchServices Current
+    {
+        get
+        {
+            if (_registered is not null) return _registered;
+            var world = Hideaway.Engine.World.CurrentOrNull;
+            var installed = Assets._GAME.Integrations.IntegrationServices.Of(world);
+            return world is not null && installed is not null ? new IntegratedLaunchServices(world, installed) : NoLaunchServices.Instance;
+        }
+    }
 
     /// <summary>Registers the integration; the returned handle restores the one before.</summary>
     public static IDisposable Register(ILaunchServices services)

@@ -1,4 +1,5 @@
 using Assets._SDK.Game;
+using Assets._SDK.Skills;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Physics;
 
@@ -19,8 +20,19 @@ public sealed class Tutorial : Component
     public bool jumpTutorialPopuped;
     public bool hideTutorialPopuped;
 
-    public static event Action? JumpInTutorialMode;
-    public static event Action? HideInTutorialMode;
+    /// <summary>Raised once when the player first stands in the jump zone (the move skill listens too).</summary>
+    public static event Action? JumpInTutorialMode
+    {
+        add => TutorialEvents.JumpInTutorialMode += value;
+        remove => TutorialEvents.JumpInTutorialMode -= value;
+    }
+
+    /// <summary>Raised once when the player first stands in the hide zone.</summary>
+    public static event Action? HideInTutorialMode
+    {
+        add => TutorialEvents.HideInTutorialMode += value;
+        remove => TutorialEvents.HideInTutorialMode -= value;
+    }
 
     protected override void Start()
     {
@@ -38,12 +50,12 @@ public sealed class Tutorial : Component
         if (!jumpTutorialPopuped && PlayerInside(jumpTutorialDetect, radiusJumpDetect))
         {
             jumpTutorialPopuped = true;
-            JumpInTutorialMode?.Invoke();
+            TutorialEvents.RaiseJumpInTutorialMode();
         }
         if (!hideTutorialPopuped && PlayerInside(hideTutorialDetect, radiusHideDetect))
         {
             hideTutorialPopuped = true;
-            HideInTutorialMode?.Invoke();
+            TutorialEvents.RaiseHideInTutorialMode();
         }
     }
 
