@@ -32,7 +32,9 @@ internal static class PlaceholderRoundScene
         var root = canvas.Transform;
         var banner = Image(root, "ModeBanner", Top, new Vector2(420, 84), new Vector2(0, -40), SpriteLibrary.RoundedPanel, colour, ImageType.Sliced);
         Label(banner.Transform, modeTitle, 40f);
-        var status = Text(root, "Status", Bottom, new Vector2(500, 110), new Vector2(0, 250), "", 34f);
+        var plate = Image(root, "StatusPlate", Bottom, new Vector2(480, 120), new Vector2(0, 236), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced);
+        plate.RaycastTarget = false;
+        var status = Text(plate.Transform, "Status", Centre, new Vector2(460, 110), Vector2.Zero, "", 34f);
         var home = Button(root, "HomeButton", Bottom, new Vector2(280, 86), new Vector2(0, 120), "HOME", Gold, 34f);
         home.SceneObject.GetComponentInChildren<Text>()!.Color = Night;
 
