@@ -22,6 +22,7 @@ public static class GameContent
         scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
         scenes.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
+        Rooms.RoomContent.Register(world);
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 }

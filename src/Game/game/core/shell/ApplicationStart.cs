@@ -3,6 +3,8 @@ using Hideaway.Engine.Logging;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>Set-up that runs once before the first scene loads: the low-memory handler.</summary>
 public static class ApplicationStart
 {

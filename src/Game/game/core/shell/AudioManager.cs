@@ -7,6 +7,8 @@ using Hideaway.Engine.Objects;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// Plays and stops sounds by the name of the scene object that carries them, mutes the lobby music while
 /// a round plays, and keeps the sound and music switches for the run (they are not saved).

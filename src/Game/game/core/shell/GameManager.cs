@@ -13,6 +13,8 @@ using Stateless;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// The one game manager, placed in the lobby scene and kept for the whole run: the full application state
 /// table, the round loading by scene name behind the loading curtain, the lobby entry, the UI scene objects,

@@ -6,6 +6,8 @@ using Hideaway.Engine;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// The start-up's view of the installed integration: the app-open ad manager, the analytics service and the
 /// app-open SDK. The SDK's call backs come on its own thread, so they are posted to the main thread.

@@ -3,6 +3,8 @@ using Assets._SDK.Logger;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// Where the start-up finds the ad and analytics integration: a registered one (tests), else the integration
 /// installed in the current world, else a stand-in that logs each request, shows no app-open ad and never

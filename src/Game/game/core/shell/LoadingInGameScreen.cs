@@ -8,6 +8,8 @@ using Hideaway.Engine.UI;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// The curtain over a round's load: the background slides down from above the screen, the loading items
 /// follow, and once the scene has loaded both slide on down and off the screen. Lives on a canvas object

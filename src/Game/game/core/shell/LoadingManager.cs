@@ -14,6 +14,8 @@ using Hideaway.Engine.UI;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// The first scene's start-up: asks for consent once, starts the ad SDKs and loads the lobby behind the
 /// loading bar (0.5 s, then a 5 s fill to 0.7, then the real progress; the lobby activates once the bar

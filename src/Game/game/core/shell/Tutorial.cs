@@ -5,6 +5,8 @@ using Hideaway.Engine.Physics;
 
 namespace Assets._GAME.Core.Shell;
 
+using World = Hideaway.Engine.World;
+
 /// <summary>
 /// The first-play hint zones of a round scene: the first time the player stands in the jump zone, then in
 /// the hide zone, the matching static event is raised once. Switches itself off in a Runner or colour-hide
