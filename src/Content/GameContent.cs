@@ -1,3 +1,4 @@
+using Assets._GAME.Core.Shell;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
 
@@ -10,8 +11,18 @@ public static class GameContent
 
     public static void Register(World world)
     {
-        world.Scenes.Registry.Register(LaunchScene.Name, LaunchScene.Build);
-        world.Scenes.Registry.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
-        world.Scenes.Registry.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
+        ApplicationStart.OnStartBeforeSceneLoad();
+        world.Probes.Register("scene", () => world.Scenes.ActiveScene.Name);
+        var scenes = world.Scenes.Registry;
+        scenes.Register(LaunchScene.Name, LaunchScene.Build);
+        scenes.Register(LobbyScene.Name, LobbyScene.Build);
+        scenes.Register(GameScene.Name, GameScene.Build);
+        scenes.Register(HunterGameScene.Name, HunterGameScene.Build);
+        scenes.Register(ColorRunnerGameScene.Name, ColorRunnerGameScene.Build);
+        scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);
+        scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
+        scenes.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
+        Rooms.RoomContent.Register(world);
+        scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 }

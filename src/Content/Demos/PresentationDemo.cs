@@ -37,7 +37,7 @@ public static class PresentationDemo
         var frontWall = BuildRoom();
         BuildFurniture();
         var walkers = BuildCharacters();
-        PresentationSounds.Build();
+        Audio.GameSounds.Build();
         BuildEffects(walkers[0]);
 
         var seeThrough = new SceneObject("SeeThrough").AddComponent<PresentationSeeThrough>();

@@ -5,7 +5,7 @@ namespace Hideaway.Game.Tests.Catalogue;
 
 public sealed class RoomInventoryTests : IDisposable
 {
-    // The shipped folder plus a second room, listed after the first in both sorted lists.
+    // The shipped folder with two copies of the bedroom as its only rooms, the second listed after the first in both sorted lists.
     private readonly TempSettingsFolder _folder = TwoRooms();
 
     public void Dispose() => _folder.Dispose();
@@ -13,11 +13,15 @@ public sealed class RoomInventoryTests : IDisposable
     internal static TempSettingsFolder TwoRooms()
     {
         var folder = TempSettingsFolder.CopyOfShipped();
-        var room02 = File.ReadAllText(Path.Combine(folder.Path, "rooms/Room01.json")).Replace("\"Name\": \"Room01\"", "\"Name\": \"Room02\"");
-        return folder.With("rooms/Room02.json", room02)
-            .Edit("GameResources.json", "\"sortedListColorRunnerRoomsSettings\": { \"0\": \"Room01\" }", "\"sortedListColorRunnerRoomsSettings\": { \"1\": \"Room02\", \"0\": \"Room01\" }")
-            .Edit("GameResources.json", "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\" }", "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\", \"1\": \"Room02\" }")
-            .Edit("GameResources.json", "\"AllRoomSettings\": { \"0\": \"Room01\" }", "\"AllRoomSettings\": { \"5\": \"Room02\", \"0\": \"Room01\" }");
+        var bedroom = File.ReadAllText(Path.Combine(folder.Path, "rooms/Bedroom.json"));
+        const string shippedList = "{ \"0\": \"Bedroom\", \"1\": \"Kitchen\", \"2\": \"Office\" }";
+        return folder.With("rooms/Room01.json", bedroom.Replace("\"Name\": \"Bedroom\"", "\"Name\": \"Room01\""))
+            .With("rooms/Room02.json", bedroom.Replace("\"Name\": \"Bedroom\"", "\"Name\": \"Room02\""))
+            .Edit("GameResources.json", "\"sortedListColorRunnerRoomsSettings\": " + shippedList, "\"sortedListColorRunnerRoomsSettings\": { \"1\": \"Room02\", \"0\": \"Room01\" }")
+            .Edit("GameResources.json", "\"sortedListColorHideRoomsSettings\": " + shippedList, "\"sortedListColorHideRoomsSettings\": { \"0\": \"Room01\", \"1\": \"Room02\" }")
+            .Edit("GameResources.json", "\"AllRoomSettings\": " + shippedList, "\"AllRoomSettings\": { \"5\": \"Room02\", \"0\": \"Room01\" }")
+            .Edit("GameResources.json", "\"DefaultColorRoomSettings\": \"Bedroom\"", "\"DefaultColorRoomSettings\": \"Room01\"")
+            .Edit("GameResources.json", "\"DefaultColorHideRoomSettings\": \"Bedroom\"", "\"DefaultColorHideRoomSettings\": \"Room01\"");
     }
 
     private static AbstractRoomInventory Make(string kind, GameResourcesSettings resources) => kind switch

@@ -18,21 +18,22 @@ public sealed class RoomModelTests
     public void TheShippedRoomLoadsEveryField()
     {
         using var fixture = new CatalogueFixture();
-        var room = fixture.Catalog.Get<RoomSettings>("Room01").room;
+        var room = fixture.Catalog.Get<RoomSettings>("Bedroom").room;
 
-        Assert.Equal(Room.IdOf("Room01"), room.Id);
-        Assert.Equal("Room01Model", room.RoomModel!.name);
-        Assert.Equal("Room01Door", room.Door!.name);
-        Assert.Equal(new Vector3(0, 0, -6), room.HunterStartPosition);
-        Assert.Equal(4, room.HunterRoad.Count);
-        Assert.Equal("Lamp", room.SpecialItem!.Name);
-        Assert.Equal(new[] { "Sofa" }, room.NormalRoomItems.Select(i => i.Name));
-        Assert.Equal("Wall", room.SpecialColor!.Name);
-        Assert.Equal(SameColorPercentage.Sixty, room.ColorHideAreas[0].colorPercentage);
-        Assert.Equal(4, room.matchValues.Count);
-        Assert.Equal(60f, MathF.Round(Hideaway.Engine.Objects.MathUtil.ToEuler(room.overviewCamera.rotation).X));
-        Assert.Equal(Color.White, room.ContrastFloorColor);
-        Assert.Equal(Assets._GAME.Core.Rounds.DifficultyType.Easy, room.ColorDifficulties[Color.FromHex("#C9A66B")]);
+        Assert.Equal(Room.IdOf("Bedroom"), room.Id);
+        Assert.Equal("BedroomModel", room.RoomModel!.name);
+        Assert.Equal("BedroomDoor", room.Door!.name);
+        Assert.Equal(new Vector3(-7.2f, 0, 0), room.HunterStartPosition);
+        Assert.Equal(6, room.HunterRoad.Count);
+        Assert.Equal("Trophy", room.SpecialItem!.Name);
+        Assert.Equal(11, room.NormalRoomItems.Count);
+        Assert.Equal("ComputerMouse", room.NormalRoomItems[0].Name);
+        Assert.Equal("Blue", room.SpecialColor!.Name);
+        Assert.Equal(SameColorPercentage.Ninety, room.ColorHideAreas[0].colorPercentage);
+        Assert.Equal(12 * 11, room.matchValues.Count);
+        Assert.Equal(75f, MathF.Round(Hideaway.Engine.Objects.MathUtil.ToEuler(room.overviewCamera.rotation).X));
+        Assert.Equal(Color.FromHex("#79563A"), room.ContrastFloorColor);
+        Assert.Equal(Assets._GAME.Core.Rounds.DifficultyType.Easy, room.ColorDifficulties[Color.FromHex("#3C4987")]);
         Assert.Equal("None-texture", room.texturesMaterials[0].GetTextureName());
     }
 

@@ -47,7 +47,7 @@ public sealed class WholeSettingsFolderTests
         Assert.Same(first.DefaultHunterSkinSettings, resources.DefaultHunterSkinSettings);
         Assert.Same(first.sortedListColorRunnerRoomsSettings, resources.sortedListColorRunnerRoomsSettings);
         Assert.NotSame(fixture.Resources, first);
-        Assert.Equal("Room01", resources.DefaultColorRoomSettings.room.Name);
+        Assert.Equal("Bedroom", resources.DefaultColorRoomSettings.room.Name);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public static class Constants
     public const string COLOR_HUNTER_GAME_ROUND = "ColorHunterGamePlay";
     public const string LOADING_SCENE = "SplashScreen";
     public const string GAME_SCENE = "GameScene";
+    public const string LOBBY_SCENE = "LobbyScene";
 
     // Tags and layers.
     public const string MAIN_PLAYER_TAG = "MainPlayer";
@@ -58,6 +59,7 @@ public static class Constants
     public const string HUNTER_HAMMER_ATTACK_RUNNER = "HunterHammerAttackRunner";
     public const string HUNTER_HAMMER_ATTACK = "HunterHammerAttack";
     public const string DOOR_SOUND = "DoorFX";
+    public const string LOBBY_MUSIC = "LobbyHomeBGM";
 
     /// <summary>Every sound object a scene with an audio manager carries.</summary>
     public static readonly string[] ALL_SOUNDS =

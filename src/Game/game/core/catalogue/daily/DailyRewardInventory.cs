@@ -81,5 +81,5 @@ public sealed class DailyRewardInventory
     /// <summary>True unless the last claim was on today's local date.</summary>
     public bool IsFreeToClaim() => !ClaimDay.IsSameDay(LastClaimDay, Today);
 
-    private static DateTime Today => World.Current.Services.Clock.Now.Date;
+    private static DateTime Today => Hideaway.Engine.World.Current.Services.Clock.Now.Date;
 }

@@ -14,7 +14,7 @@ public sealed class GameResources : AbstractGameResources
     private SettingsCatalog? _catalog;
 
     /// <summary>Every loaded asset; a broken folder throws <see cref="SettingsLoadException"/> naming each fault.</summary>
-    public SettingsCatalog Catalog => _catalog ??= CatalogueSettings.Load(SettingsLoader.DirectoryIn(World.Current.Services));
+    public SettingsCatalog Catalog => _catalog ??= CatalogueSettings.Load(SettingsLoader.DirectoryIn(Hideaway.Engine.World.Current.Services));
 
     public GameResourcesSettings Settings => Catalog.Get<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
 

@@ -1,20 +1,17 @@
+using Assets._GAME.Core.Shell;
 using Hideaway.Engine.Audio;
 using Hideaway.Engine.Objects;
 
-namespace Hideaway.Content.Demos;
+namespace Hideaway.Content.Audio;
 
 /// <summary>
 /// One synthesised clip per named sound of the game, each on a scene object of that name carrying an
-/// audio source (the way sounds are found and played by name).
+/// audio source (sounds are found and played by name).
 /// </summary>
-public static class PresentationSounds
+public static class GameSounds
 {
-    public static readonly IReadOnlyList<string> Names = new[]
-    {
-        "Buying", "Select", "BubbleTouch", "RoundWin", "RoundLose", "CoinCollect", "ClaimReward", "RunnerWin",
-        "HunterWin", "Footstep", "Transform", "GetCaught", "Jump", "Bite", "Scan", "Throwing",
-        "HunterHammerAttackRunner", "HunterHammerAttack", "DoorFX", "LobbyHomeBGM",
-    };
+    /// <summary>The effects, then the lobby music.</summary>
+    public static readonly IReadOnlyList<string> Names = Constants.ALL_SOUNDS.Append(Constants.LOBBY_MUSIC).ToArray();
 
     public static AudioClip Make(string name) => name switch
     {
@@ -45,13 +42,30 @@ public static class PresentationSounds
     public static SceneObject Build()
     {
         var root = new SceneObject("Sounds");
-        foreach (var name in Names)
-        {
-            var obj = SceneObject.CreateChild(name, root.Transform);
-            var source = obj.AddComponent<AudioSource>();
-            source.Clip = Make(name);
-            source.Loop = name == "LobbyHomeBGM";
-        }
+        foreach (var name in Names) AddSound(root.Transform, name);
         return root;
+    }
+
+    /// <summary>The sound-effect objects under <paramref name="parent"/>, one per name.</summary>
+    public static void AddEffects(Transform parent)
+    {
+        foreach (var name in Constants.ALL_SOUNDS) AddSound(parent, name);
+    }
+
+    /// <summary>The lobby music under <paramref name="parent"/>: loops, and starts as its scene wakes.</summary>
+    public static AudioSource AddLobbyMusic(Transform parent)
+    {
+        var music = AddSound(parent, Constants.LOBBY_MUSIC);
+        music.PlayOnAwake = true;
+        return music;
+    }
+
+    private static AudioSource AddSound(Transform parent, string name)
+    {
+        var obj = SceneObject.CreateChild(name, parent);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = Make(name);
+        source.Loop = name == Constants.LOBBY_MUSIC;
+        return source;
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Core.World;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Physics;
+using Hideaway.Engine.Rendering;
+
+namespace Hideaway.Content.Rooms;
+
+/// <summary>
+/// The room items: each a template standing where the layout puts it, whose first child "Model" is one
+/// mesh with the item's collider (off until a round turns it on) and, later, its outline.
+/// </summary>
+internal static class RoomItemModels
+{
+    public const string ModelChild = "Model";
+
+    public static SceneObject Build(string templateName, ItemPiece piece, ModelLibrary library)
+    {
+        var model = ModelBuilder.CreateTemplate(templateName);
+        model.Root.Layer = Layers.NameToLayer(Constants.ROOM_ITEM_LAYER);
+        model.Root.Transform.Position = piece.Position;
+        var mesh = MeshFor(piece.Shape, piece.Name);
+        var part = model.Part(ModelChild, mesh, library.Material(Paints.MaterialName(piece.Paint)), Vector3.Zero);
+        var box = part.AddComponent<BoxCollider>();
+        box.Center = mesh.Bounds.Center;
+        box.Size = mesh.Bounds.Size;
+        box.Enabled = false;
+        return model.Root;
+    }
+
+    /// <summary>The item's mesh, its base at the origin.</summary>
+    public static Mesh MeshFor(ItemShape shape, string name)
+    {
+        var parts = new List<(Mesh, Matrix4x4)>();
+        void Add(Mesh mesh, Vector3 at, Vector3? scale = null, Vector3? euler = null)
+        {
+            var m = Matrix4x4.CreateScale(scale ?? Vector3.One);
+            if (euler is { } e) m *= Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(e));
+            parts.Add((mesh, m * Matrix4x4.CreateTranslation(at)));
+        }
+        Mesh Box(float x, float y, float z) => MeshPrimitives.Box(new Vector3(x, y, z));
+        Mesh Ball(float r) => MeshPrimitives.Sphere(r, 16, 10);
+        Mesh Tube(float r, float h) => MeshPrimitives.Cylinder(r, h, 16);
+
+        switch (shape)
+        {
+            case ItemShape.Mouse:
+                Add(Ball(0.5f), new Vector3(0, 0.09f, 0), new Vector3(0.34f, 0.18f, 0.52f));
+                Add(Box(0.03f, 0.04f, 0.14f), new Vector3(0, 0.17f, 0.14f));
+                break;
+            case ItemShape.Teddy:
+                Add(Ball(0.28f), new Vector3(0, 0.28f, 0));
+                Add(Ball(0.2f), new Vector3(0, 0.7f, 0));
+                Add(Ball(0.07f), new Vector3(-0.14f, 0.86f, 0));
+                Add(Ball(0.07f), new Vector3(0.14f, 0.86f, 0));
+                break;
+            case ItemShape.Book:
+                Add(Box(0.42f, 0.1f, 0.58f), new Vector3(0, 0.05f, 0));
+                Add(Box(0.38f, 0.1f, 0.52f), new Vector3(0.01f, 0.15f, 0), euler: new Vector3(0, 12, 0));
+                break;
+            case ItemShape.Pillow:
+                Add(Box(0.7f, 0.18f, 0.45f), new Vector3(0, 0.09f, 0));
+                break;
+            case ItemShape.Mug:
+                Add(Tube(0.18f, 0.36f), new Vector3(0, 0.18f, 0));
+                Add(Box(0.06f, 0.2f, 0.06f), new Vector3(0.22f, 0.18f, 0));
+                break;
+            case ItemShape.Ball:
+                Add(Ball(0.3f), new Vector3(0, 0.3f, 0));
+                break;
+            case ItemShape.Clock:
+                Add(Tube(0.28f, 0.1f), new Vector3(0, 0.3f, 0), euler: new Vector3(90, 0, 0));
+                Add(Box(0.3f, 0.04f, 0.12f), new Vector3(0, 0.02f, 0));
+                break;
+            case ItemShape.Shoe:
+                Add(Box(0.3f, 0.2f, 0.55f), new Vector3(0, 0.1f, 0));
+                Add(Box(0.3f, 0.2f, 0.22f), new Vector3(0, 0.3f, -0.16f));
+                break;
+            case ItemShape.Vase:
+                Add(Ball(0.22f), new Vector3(0, 0.22f, 0));
+                Add(Tube(0.1f, 0.3f), new Vector3(0, 0.52f, 0));
+                break;
+            case ItemShape.Bottle:
+                Add(Tube(0.12f, 0.45f), new Vector3(0, 0.225f, 0));
+                Add(Tube(0.05f, 0.2f), new Vector3(0, 0.55f, 0));
+                break;
+            case ItemShape.Lamp:
+                Add(Tube(0.15f, 0.05f), new Vector3(0, 0.025f, 0));
+                Add(Tube(0.03f, 0.4f), new Vector3(0, 0.25f, 0));
+                Add(Tube(0.2f, 0.22f), new Vector3(0, 0.5f, 0));
+                break;
+            case ItemShape.Trophy:
+                Add(Box(0.3f, 0.08f, 0.3f), new Vector3(0, 0.04f, 0));
+                Add(Tube(0.05f, 0.2f), new Vector3(0, 0.18f, 0));
+                Add(Tube(0.2f, 0.3f), new Vector3(0, 0.43f, 0));
+                Add(Box(0.56f, 0.05f, 0.05f), new Vector3(0, 0.48f, 0));
+                break;
+            case ItemShape.Kettle:
+                Add(Ball(0.22f), new Vector3(0, 0.2f, 0), new Vector3(1f, 0.9f, 1f));
+                Add(Box(0.06f, 0.06f, 0.22f), new Vector3(0, 0.22f, 0.24f), euler: new Vector3(-30, 0, 0));
+                Add(Box(0.05f, 0.16f, 0.2f), new Vector3(0, 0.44f, 0));
+                break;
+            case ItemShape.Toaster:
+                Add(Box(0.45f, 0.3f, 0.28f), new Vector3(0, 0.15f, 0));
+                Add(Box(0.04f, 0.08f, 0.04f), new Vector3(0.24f, 0.22f, 0));
+                break;
+            case ItemShape.Pan:
+                Add(Tube(0.26f, 0.08f), new Vector3(0, 0.04f, 0));
+                Add(Box(0.06f, 0.04f, 0.36f), new Vector3(0, 0.06f, -0.42f));
+                break;
+            case ItemShape.Plant:
+                Add(Tube(0.2f, 0.35f), new Vector3(0, 0.175f, 0));
+                Add(Ball(0.3f), new Vector3(0, 0.6f, 0));
+                Add(Ball(0.2f), new Vector3(0.08f, 0.88f, 0.04f));
+                break;
+        }
+        return MeshCombiner.Combine(parts, name);
+    }
+}

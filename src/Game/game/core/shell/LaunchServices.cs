@@ -1,0 +1,65 @@
+using Assets._SDK.Ads;
+using Assets._SDK.Logger;
+
+namespace Assets._GAME.Core.Shell;
+
+using World = Hideaway.Engine.World;
+
+/// <summary>
+/// Where the start-up finds the ad and analytics integration: a registered one (tests), else the integration
+/// installed in the current world, else a stand-in that logs each request, shows no app-open ad and never
+/// reports the SDK ready.
+/// </summary>
+public static class LaunchServices
+{
+    private static ILaunchServices? _registered;
+
+    public static ILaunchServices Current
+    {
+        get
+        {
+            if (_registered is not null) return _registered;
+            var world = Hideaway.Engine.World.CurrentOrNull;
+            var installed = Assets._GAME.Integrations.IntegrationServices.Of(world);
+            return world is not null && installed is not null ? new IntegratedLaunchServices(world, installed) : NoLaunchServices.Instance;
+        }
+    }
+
+    /// <summary>Registers the integration; the returned handle restores the one before.</summary>
+    public static IDisposable Register(ILaunchServices services)
+    {
+        var before = _registered;
+        _registered = services;
+        return new Restore(() => _registered = before);
+    }
+
+    private sealed class NoLaunchServices : ILaunchServices, IAppOpenAdManager
+    {
+        public static readonly NoLaunchServices Instance = new();
+
+        public IAppOpenAdManager AppOpenAdManager => this;
+
+        public void EnsureAnalyticsService() => DebugPro.Orange("No analytics integration; events stay on the console.");
+
+        public void InitializeAppOpenSdk(Action onInitialized) => DebugPro.Orange("No app-open ad SDK is integrated.");
+
+        public void SubscribeAppStateChanged(Action<string> onChanged)
+        {
+        }
+
+        public void LoadAd() => DebugPro.Orange("No app-open ad SDK: nothing to load.");
+
+        public void ShowAdIfAvailable() => DebugPro.Orange("No app-open ad SDK: nothing to show.");
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        private Action? _undo = undo;
+
+        public void Dispose()
+        {
+            _undo?.Invoke();
+            _undo = null;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Assets._SDK.UI;
+
+namespace Assets._GAME.Core.Shell;
+
+/// <summary>
+/// Makes the UI scene object of a round scene once it has loaded. Each round registers its own under its
+/// scene name; a scene with none registered gets no UI scene object.
+/// </summary>
+public static class RoundUIScenes
+{
+    private static readonly Dictionary<string, Func<AbstractUIScene>> Factories = new(StringComparer.Ordinal);
+
+    /// <summary>Registers a factory; the returned handle restores the one before.</summary>
+    public static IDisposable Register(string sceneName, Func<AbstractUIScene> factory)
+    {
+        Factories.TryGetValue(sceneName, out var before);
+        Factories[sceneName] = factory;
+        return new Restore(() =>
+        {
+            if (before is null) Factories.Remove(sceneName);
+            else Factories[sceneName] = before;
+        });
+    }
+
+    public static AbstractUIScene? Create(string sceneName) =>
+        Factories.TryGetValue(sceneName, out var factory) ? factory() : null;
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        private Action? _undo = undo;
+
+        public void Dispose()
+        {
+            _undo?.Invoke();
+            _undo = null;
+        }
+    }
+}
