@@ -61,7 +61,6 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
 #pragma warning restore IDE1006
 
     private IDisposable? _roundRegistration;
-    private IDisposable? _controllerLookup;
 
     public int NumberOfRunnerBots { get; set; } = 3;
     public int NumberOfRunnerItems { get; set; } = 6;
@@ -107,17 +106,20 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
         return state is RunnerRoundState.WaitingStart or RunnerRoundState.Running;
     }
 
+    /// <summary>How the game manager finds the Runner round: the one the loaded scenes hold, never a new one.</summary>
+    public static IDisposable RegisterLookup() =>
+        GameRoundControllers.Register(RoundControllerKind.Runner,
+            () => World.CurrentOrNull is null ? null : World.FindFirst<RunnerGameRoundController>());
+
     protected override void OnAwake()
     {
         _roundRegistration = RoundRegistry.Register(GameState.PlayingRunner, this);
-        _controllerLookup = GameRoundControllers.Register(RoundControllerKind.Runner, () => World.FindFirst<RunnerGameRoundController>());
         PropsSkillSlots.Register();
     }
 
     protected override void OnDestroy()
     {
         _roundRegistration?.Dispose();
-        _controllerLookup?.Dispose();
     }
 
     protected override void Start()
