@@ -21,6 +21,8 @@ public sealed class TransformToRoomItem : Component
     private Animator? _animator;
 #pragma warning restore IDE1006
 
+    private RunnerGameRoundController? _round;
+
     public SceneObject? CharacterModel => _characterModel;
     public SceneObject? ItemModel => _transformingItemModel;
 
@@ -29,6 +31,7 @@ public sealed class TransformToRoomItem : Component
 
     protected override void Start()
     {
+        _round = Hideaway.Engine.World.FindFirst<RunnerGameRoundController>();
         _moveSkillBehavior = SceneObject.GetComponent<MoveSkillBehavior>();
         _jumpSkillBehavior = SceneObject.GetComponent<JumpSkillBehavior>();
         _characterModel = Child(Constants.MODEL_CHARACTER_INDEX);
@@ -40,7 +43,7 @@ public sealed class TransformToRoomItem : Component
 
     protected override void FixedUpdate()
     {
-        if (!RunnerGameRoundController.IsWaitingOrRunning()) return;
+        if (!RunnerGameRoundController.IsWaitingOrRunning(_round)) return;
         _moveSkillBehavior ??= SceneObject.GetComponent<MoveSkillBehavior>();
         _jumpSkillBehavior ??= SceneObject.GetComponent<JumpSkillBehavior>();
         var moving = _moveSkillBehavior is not null && _moveSkillBehavior.isMoving.Value;

@@ -96,14 +96,16 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
     public bool CanCollectSkin => WinPointAccount is not null && WinPointAccount.Amount.Value >= 2;
     public bool CanChangeRoom => RoundIndex % 2 == 0;
 
-    string? IRoundStateProvider.CurrentRoundState => _stateMachine?.State.ToString();
+    // Asked every physics step by the joystick gates: the names are made once.
+    private static readonly string[] StateNames = Enum.GetNames<RunnerRoundState>();
 
-    /// <summary>True while a Runner round in this world waits for its start or runs: when runners change form by themselves.</summary>
-    public static bool IsWaitingOrRunning()
+    string? IRoundStateProvider.CurrentRoundState => _stateMachine is null ? null : StateNames[(int)_stateMachine.State];
+
+    /// <summary>True while the round waits for its start or runs: when runners change form by themselves.</summary>
+    public static bool IsWaitingOrRunning(RunnerGameRoundController? round)
     {
-        if (World.CurrentOrNull is null || World.FindFirst<RunnerGameRoundController>() is not { HasStateMachine: true } round) return false;
-        var state = round.StateMachine.State;
-        return state is RunnerRoundState.WaitingStart or RunnerRoundState.Running;
+        if (!round.IsAlive() || round._stateMachine is not { } machine) return false;
+        return machine.State is RunnerRoundState.WaitingStart or RunnerRoundState.Running;
     }
 
     /// <summary>How the game manager finds the Runner round: the one the loaded scenes hold, never a new one.</summary>
@@ -168,7 +170,8 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
 
     public void FireRunStateWhenFirstInput()
     {
-        if (_stateMachine is not null && _stateMachine.IsInState(RunnerRoundState.WaitingStart)) _stateMachine.Fire(RunnerRoundTrigger.StartRun);
+        // The machine has no substates, so the state itself answers (IsInState boxes the state on every sample).
+        if (_stateMachine is not null && _stateMachine.State == RunnerRoundState.WaitingStart) _stateMachine.Fire(RunnerRoundTrigger.StartRun);
     }
 
     public void EnableFollowCamera() => _mainCameraController?.EnableFollowCamera();
