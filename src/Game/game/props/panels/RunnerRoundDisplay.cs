@@ -125,7 +125,12 @@ public sealed class RunnerRoundDisplay : Component
     private void OnHideAndSeek()
     {
         _countdown?.Stop();
-        if (ClockText is not null) ClockText.Value = "";
+        ShowTutorialHint(false);
+        if (ClockText is not null)
+        {
+            ClockText.Value = "";
+            ClockText.Transform.Parent?.SceneObject.SetActive(false);
+        }
         if (InfoText is not null) InfoText.Value = "The hunter is coming...";
     }
 

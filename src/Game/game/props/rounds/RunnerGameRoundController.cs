@@ -129,6 +129,8 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
         WinPointAccount = GameManager.Instance.Wallet?.WinpointAccount;
         _mainCameraController = Camera.Main?.SceneObject.GetComponent<MainCameraController>();
         BuildStateMachine();
+        World.Current.Probes.Register("runnerRound", () => _stateMachine is null ? "" : StateNames[(int)_stateMachine.State]);
+        World.Current.Probes.Register("playerFound", () => IsWinGame ? "no" : "yes");
         DebugPro.Log("Runner round index: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
         StateMachine.Activate();
     }
