@@ -112,6 +112,38 @@ public sealed class RunnerRoundTests
     }
 
     [Fact]
+    public void Each_visit_runs_snap_then_decide_grab_release_and_move_on_in_the_clips_order()
+    {
+        using var f = new RunnerRoundFixture(5);
+        var hunter = f.Round.HunterController!;
+        var steps = new List<(string Step, string Target, string? State)>();
+        hunter.VisitStep += (step, target) =>
+            steps.Add((step, target.Name, hunter.Transform.GetChild(0).SceneObject.GetComponent<Hideaway.Engine.Animation.Animator>()!.CurrentStateName));
+        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        f.Joystick = new Vector2(0, 1);
+        f.World.Step(RunnerRoundFixture.Frame);
+        f.Joystick = Vector2.Zero;
+        f.Round.Player!.Transform.Position = f.Round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
+        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 130f));
+
+        var order = new[] { "Arrive", "Decide", "Grab", "Release", "MoveNext" };
+        Assert.Equal(hunter.huntItems.Count * order.Length, steps.Count);
+        for (var v = 0; v < hunter.huntItems.Count; v++)
+        {
+            var visit = steps.Skip(v * order.Length).Take(order.Length).ToList();
+            Assert.Equal(order, visit.Select(s => s.Step));
+            Assert.All(visit, s => Assert.Equal(hunter.huntItems[v].Name, s.Target));
+            // The decision comes from the snap clip, the rest from the eat or throw clip it chose.
+            Assert.Equal(Constants.HUNTER_SNAP_ANIMATION, visit[1].State);
+            Assert.Contains(visit[2].State, new[] { "Eat", "Throw" });
+            Assert.Equal(visit[2].State, visit[4].State);
+        }
+        // The player was in the open, so the hunter ends in its "Win" state.
+        Assert.False(f.Round.IsWinGame);
+        Assert.Equal(Constants.WIN_ANIMATION, hunter.Transform.GetChild(0).SceneObject.GetComponent<Hideaway.Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
     public void A_trigger_the_state_does_not_permit_is_logged_and_changes_nothing()
     {
         using var f = new RunnerRoundFixture(7);
