@@ -126,8 +126,9 @@ public sealed class World
             {
                 if (obj.IsPendingDestroy || obj.IsDestroyed) continue;
                 if (!includeInactive && !obj.ActiveInHierarchy) continue;
-                foreach (var c in obj.Components)
-                    if (c is T t && !c.IsDestroyed && !c.PendingRemoval && (includeInactive || c.Enabled)) return t;
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is T t && !components[i].IsDestroyed && !components[i].PendingRemoval && (includeInactive || components[i].Enabled)) return t;
             }
         return null;
     }
@@ -141,8 +142,9 @@ public sealed class World
             {
                 if (obj.IsPendingDestroy || obj.IsDestroyed) continue;
                 if (!includeInactive && !obj.ActiveInHierarchy) continue;
-                foreach (var c in obj.Components)
-                    if (c is T t && !c.IsDestroyed && !c.PendingRemoval) list.Add(t);
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is T t && !components[i].IsDestroyed && !components[i].PendingRemoval) list.Add(t);
             }
         return list;
     }

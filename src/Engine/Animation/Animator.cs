@@ -136,7 +136,7 @@ public sealed class Animator : Component
 
     private void Enter(AnimatorState state, float normalizedTime)
     {
-        if (_current is { } old) CallBehaviours(old, (b, info) => b.OnStateExit(this, info));
+        if (_current is { } old) CallBehaviours(old, _onExit ??= (b, info) => b.OnStateExit(this, info));
         _current = state;
         _time = MathF.Max(0f, normalizedTime) * state.Duration;
         _playId++;
@@ -145,7 +145,7 @@ public sealed class Animator : Component
         var events = state.Clip?.Events;
         while (events is not null && _eventCursor < events.Count && events[_eventCursor].Time < inLoop) _eventCursor++;
         var id = _playId;
-        CallBehaviours(state, (b, info) => b.OnStateEnter(this, info));
+        CallBehaviours(state, _onEnter ??= (b, info) => b.OnStateEnter(this, info));
         if (id == _playId) ApplyPose();
     }
 
@@ -180,7 +180,7 @@ public sealed class Animator : Component
             Consume(transition);
             Enter(_controller!.GetState(transition.To)!, 0f);
         }
-        if (_current is { } now) CallBehaviours(now, (b, info) => b.OnStateUpdate(this, info));
+        if (_current is { } now) CallBehaviours(now, _onUpdate ??= (b, info) => b.OnStateUpdate(this, info));
         ApplyPose();
     }
 
@@ -188,8 +188,10 @@ public sealed class Animator : Component
     private (float At, AnimatorTransition Transition)? NextExit(AnimatorState state, float target)
     {
         (float, AnimatorTransition)? best = null;
-        foreach (var t in _controller!.Transitions)
+        var transitions = _controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (!t.HasExitTime || !Applies(t, state) || !ConditionsHold(t)) continue;
             var at = t.ExitTime * state.Duration;
             if (at < _time) at = _time; // already past it: leave now
@@ -206,8 +208,10 @@ public sealed class Animator : Component
         // Transitions from any state come first, then those out of the current one, each in the order added.
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var t in _controller!.Transitions)
+            var transitions = _controller!.Transitions;
+            for (var i = 0; i < transitions.Count; i++)
             {
+                var t = transitions[i];
                 if ((pass == 0) != (t.From is null) || t.HasExitTime != exitTimeOnly) continue;
                 if (!Applies(t, state) || !ConditionsHold(t)) continue;
                 var to = _controller.GetState(t.To);
@@ -309,6 +313,9 @@ public sealed class Animator : Component
             ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
     }
+
+    // Made once per animator: a lambda at each call would allocate every frame.
+    private Action<StateBehaviour, AnimatorStateInfo>? _onEnter, _onExit, _onUpdate;
 
     private void CallBehaviours(AnimatorState state, Action<StateBehaviour, AnimatorStateInfo> call)
     {

@@ -18,18 +18,27 @@ internal sealed class TriggerContacts
 
     public TriggerContacts(PhysicsWorld physics) => _physics = physics;
 
+    private static readonly Comparison<Collider> BySerial = (a, b) => a.Serial.CompareTo(b.Serial);
+
     public void Update()
     {
         _current.Clear();
         _currentSet.Clear();
-        foreach (var trigger in _physics.Colliders)
+        // Index loops: these lists are read every physics step and their boxed enumerators would add up.
+        var colliders = _physics.Colliders;
+        var moving = _physics.Moving;
+        for (var t = 0; t < colliders.Count; t++)
         {
+            var trigger = colliders[t];
             if (!trigger.IsTrigger) continue;
             _candidates.Clear();
             _physics.QueryStatic(trigger.WorldMin, trigger.WorldMax, _candidates);
-            foreach (var c in _physics.Moving)
+            for (var m = 0; m < moving.Count; m++)
+            {
+                var c = moving[m];
                 if (AabbTree.Overlaps(c.WorldMin, c.WorldMax, trigger.WorldMin, trigger.WorldMax)) _candidates.Add(c);
-            _candidates.Sort((a, b) => a.Serial.CompareTo(b.Serial));
+            }
+            _candidates.Sort(BySerial);
             foreach (var other in _candidates)
             {
                 if (other == trigger) continue;

@@ -41,20 +41,34 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
-    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
+    /// <summary>
+    /// Every object of the scene, depth first in hierarchy order, as it stood when the walk began. The walk
+    /// fills a pooled list once instead of nesting an iterator per object: lookups run every frame.
+    /// </summary>
     public IEnumerable<SceneObject> AllObjects()
     {
-        foreach (var root in _roots.ToArray())
-            foreach (var o in Walk(root))
-                yield return o;
+        var list = WalkPool.Count > 0 ? WalkPool.Pop() : new List<SceneObject>();
+        try
+        {
+            for (var r = 0; r < _roots.Count; r++) AddTree(_roots[r], list);
+            for (var i = 0; i < list.Count; i++) yield return list[i];
+        }
+        finally
+        {
+            list.Clear();
+            WalkPool.Push(list);
+        }
     }
 
-    private static IEnumerable<SceneObject> Walk(SceneObject obj)
+    [ThreadStatic] private static Stack<List<SceneObject>>? _walkPool;
+
+    private static Stack<List<SceneObject>> WalkPool => _walkPool ??= new Stack<List<SceneObject>>();
+
+    private static void AddTree(SceneObject obj, List<SceneObject> list)
     {
-        yield return obj;
-        foreach (var child in obj.Transform.Children.ToArray())
-            foreach (var o in Walk(child.SceneObject))
-                yield return o;
+        list.Add(obj);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) AddTree(t.GetChild(i).SceneObject, list);
     }
 
     public override string ToString() => Name;

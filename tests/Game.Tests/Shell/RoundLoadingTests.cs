@@ -140,7 +140,13 @@ public sealed class RoundLoadingTests : IDisposable
         }
     }
 
-    private sealed class FakeController : IGameRoundController;
+    private sealed class FakeController : IGameRoundController
+    {
+        public List<Assets._GAME.Props.Bots.BotController> BotRunnerControllers { get; } = new();
+        public Assets._GAME.Core.World.RoomController? RoomController => null;
+        public void EnableFollowCamera() { }
+        public void FireRunStateWhenFirstInput() { }
+    }
 
     [Fact]
     public void The_round_controller_is_the_one_of_the_round_in_play_and_none_in_the_lobby()

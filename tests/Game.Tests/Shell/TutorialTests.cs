@@ -33,6 +33,9 @@ public sealed class TutorialTests : IDisposable
         _shell.StartInLobby();
         _shell.StartRound(scene);
         _shell.RunUntil(() => !_shell.Manager.isGameRoundLoading, 10f);
+        // Only these zones: the round scene's own (content) are switched off.
+        foreach (var own in Hideaway.Engine.World.FindAll<Tutorial>()) own.SceneObject.SetActive(false);
+        _events.Clear();
 
         var jump = new SceneObject("JumpZone");
         jump.Transform.Position = new Vector3(0, 0, 0);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.World;
 using Assets._GAME.Lobby;
 using Assets._SDK.Analytics;
 using Assets._SDK.Game;
@@ -184,6 +185,7 @@ public sealed class GameManager : AbstractGameManager
         InitRoundIndex();
         Resources.roomRewarsSettings?.LoadCollectedFlags();
         RegisterHarness();
+        RoundWorldHost.Register(new GameManagerWorldHost(this));
     }
 
     protected override void OnStart()

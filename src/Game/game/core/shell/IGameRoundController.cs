@@ -1,3 +1,6 @@
+using Assets._GAME.Core.World;
+using Assets._GAME.Props.Bots;
+
 namespace Assets._GAME.Core.Shell;
 
 /// <summary>
@@ -6,4 +9,14 @@ namespace Assets._GAME.Core.Shell;
 /// </summary>
 public interface IGameRoundController
 {
+    /// <summary>The round's bots: runner bots, then prop bots.</summary>
+    List<BotController> BotRunnerControllers { get; }
+
+    RoomController? RoomController { get; }
+
+    /// <summary>The camera follows the player.</summary>
+    void EnableFollowCamera();
+
+    /// <summary>The round's first-input hook.</summary>
+    void FireRunStateWhenFirstInput();
 }

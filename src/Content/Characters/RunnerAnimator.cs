@@ -1,0 +1,70 @@
+using System.Numerics;
+using Assets._GAME.Core.Shell;
+using Hideaway.Engine.Animation;
+
+namespace Hideaway.Content.Characters;
+
+/// <summary>
+/// The runners' controller, shared by every runner model: "Idle" (default), "Run", "Jump", "Arrest" and
+/// "Win", played by name from the code. Clips move the named parts of <see cref="RunnerModels"/>.
+/// </summary>
+public static class RunnerAnimator
+{
+    public static readonly AnimatorController Controller = Build();
+
+    private static AnimatorController Build()
+    {
+        var c = new AnimatorController("Runner");
+        c.AddState(Constants.PLAYER_ANIM_IDLE, Idle(), loop: true);
+        c.AddState(Constants.RUN_ANIMATION, Run(), loop: true);
+        c.AddState(Constants.JUMP_ANIMATION, Jump(), loop: false);
+        c.AddState(Constants.RUNNER_ARREST_ANIMATION, Arrest(), loop: true);
+        c.AddState(Constants.WIN_ANIMATION, Win(), loop: true);
+        c.DefaultState = Constants.PLAYER_ANIM_IDLE;
+        return c;
+    }
+
+    private static AnimationClip Idle() => new AnimationClip("RunnerIdle", 1.2f)
+        .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalScale,
+            t => new Vector3(1f, 1f + 0.04f * MathF.Sin(t / 1.2f * MathF.Tau), 1f)));
+
+    private static AnimationClip Run()
+    {
+        const float length = 0.45f;
+        float Phase(float t) => MathF.Sin(t / length * MathF.Tau);
+        return new AnimationClip("RunnerRun", length)
+            .AddTrack(new AnimationTrack("Body/LegL", AnimatedProperty.LocalEulerAngles, t => new Vector3(40f * Phase(t), 0, 0)))
+            .AddTrack(new AnimationTrack("Body/LegR", AnimatedProperty.LocalEulerAngles, t => new Vector3(-40f * Phase(t), 0, 0)))
+            .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles, t => new Vector3(-35f * Phase(t), 0, 10f)))
+            .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles, t => new Vector3(35f * Phase(t), 0, -10f)))
+            .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalEulerAngles, t => new Vector3(8f, 0, 0)));
+    }
+
+    private static AnimationClip Jump() => new AnimationClip("RunnerJump", 0.3f)
+        .AddTrack(new AnimationTrack("Body/LegL", AnimatedProperty.LocalEulerAngles).Key(0, Vector3.Zero).Key(0.3f, new Vector3(-50, 0, 0)))
+        .AddTrack(new AnimationTrack("Body/LegR", AnimatedProperty.LocalEulerAngles).Key(0, Vector3.Zero).Key(0.3f, new Vector3(-50, 0, 0)))
+        .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles).Key(0, Vector3.Zero).Key(0.3f, new Vector3(0, 0, -150)))
+        .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles).Key(0, Vector3.Zero).Key(0.3f, new Vector3(0, 0, 150)));
+
+    private static AnimationClip Arrest()
+    {
+        const float length = 0.5f;
+        return new AnimationClip("RunnerArrest", length)
+            .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles,
+                t => new Vector3(0, 0, -140f - 25f * MathF.Sin(t / length * MathF.Tau))))
+            .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles,
+                t => new Vector3(0, 0, 140f + 25f * MathF.Sin(t / length * MathF.Tau))))
+            .AddTrack(new AnimationTrack("Body/LegL", AnimatedProperty.LocalEulerAngles, t => new Vector3(30f * MathF.Sin(t / length * MathF.Tau), 0, 0)))
+            .AddTrack(new AnimationTrack("Body/LegR", AnimatedProperty.LocalEulerAngles, t => new Vector3(-30f * MathF.Sin(t / length * MathF.Tau), 0, 0)));
+    }
+
+    private static AnimationClip Win()
+    {
+        const float length = 0.6f;
+        float Hop(float t) => MathF.Abs(MathF.Sin(t / length * MathF.PI));
+        return new AnimationClip("RunnerWin", length)
+            .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalPosition, t => new Vector3(0, RunnerModels.BodyHeight + 0.35f * Hop(t), 0)))
+            .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles, t => new Vector3(0, 0, -150f)))
+            .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles, t => new Vector3(0, 0, 150f)));
+    }
+}

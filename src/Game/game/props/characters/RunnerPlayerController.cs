@@ -1,0 +1,56 @@
+using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._SDK.Logger;
+using Hideaway.Engine;
+using Hideaway.Engine.Animation;
+using Hideaway.Engine.Objects;
+
+namespace Assets._GAME.Props.Characters;
+
+/// <summary>
+/// The Runner round's player: the room item it is disguised as, how well that item hides where it stopped,
+/// and its children 0 character, 1 item, 2 name label, 3 arrow.
+/// </summary>
+public sealed class RunnerPlayerController : Component
+{
+    public RoomItem? RoomItem { get; set; }
+    public int MatchValue { get; set; }
+
+    /// <summary>Puts the equipped runner skin's character on the player as child 0.</summary>
+    public void LoadSkinPlayer()
+    {
+        var skin = GameManager.Instance.RunnerSkinInventory.ActivatingItem;
+        if (skin is null)
+        {
+            DebugPro.Orange("No runner skin is equipped; the player keeps its model.");
+            return;
+        }
+        var template = CharacterTemplates.Find(skin.model);
+        if (template is null || template.Transform.ChildCount == 0)
+        {
+            DebugPro.Orange($"No character model '{skin.GetModelName()}' to dress the player with.");
+            return;
+        }
+        if (Transform.ChildCount > 0) World.Destroy(Transform.GetChild(Constants.MODEL_CHARACTER_INDEX).SceneObject);
+        var character = World.Instantiate(template.Transform.GetChild(Constants.MODEL_CHARACTER_INDEX).SceneObject, Transform);
+        character.Transform.Position = Transform.Position;
+        character.Transform.Rotation = Transform.Rotation;
+        character.Transform.SiblingIndex = Constants.MODEL_CHARACTER_INDEX;
+    }
+
+    public void SetTransformingItem(RoomItem roomItem) => RoomItem = roomItem;
+
+    public void SetMatchValue(int matchValue) => MatchValue = matchValue;
+
+    public void PlayWinAnimation()
+    {
+        SceneObject.GetComponent<TransformToRoomItem>()?.TransformToModel();
+        Child(Constants.MODEL_CHARACTER_INDEX)?.GetComponent<Animator>()?.Play(Constants.WIN_ANIMATION);
+    }
+
+    public void SetActiveArrow(bool active) => Child(Constants.MODEL_ARROW_INDEX)?.SetActive(active);
+
+    public void SetActiveNameCanvas(bool active) => Child(Constants.NAME_OF_CHARACTER_INDEX)?.SetActive(active);
+
+    private SceneObject? Child(int index) => index < Transform.ChildCount ? Transform.GetChild(index).SceneObject : null;
+}
