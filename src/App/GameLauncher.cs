@@ -66,6 +66,8 @@ public static class GameLauncher
             DataDirectory = dataDir,
         };
         var world = new World(services);
+        // The game's shuffles (skins, names, room items) share one generator; a seeded run seeds it too.
+        if (cl.Seed is { } shuffleSeed) Assets._GAME.Core.Utils.Functions.SeedRandom(shuffleSeed);
         if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
         GameContent.Register(world);
         try

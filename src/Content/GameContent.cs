@@ -18,6 +18,7 @@ public static class GameContent
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
         Assets._GAME.Props.Rounds.RunnerGameRoundController.RegisterLookup();
+        RunnerRoundUi.RegisterUIScene();
         scenes.Register(HunterGameScene.Name, HunterGameScene.Build);
         scenes.Register(ColorRunnerGameScene.Name, ColorRunnerGameScene.Build);
         scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);

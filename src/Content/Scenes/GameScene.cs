@@ -48,7 +48,7 @@ public static class GameScene
         round._hunter = hunter;
         round._joyStickCanvas = joystickCanvas;
 
-        GameSceneUi.Display();
+        RunnerRoundUi.Build(player);
         TutorialZoneObjects();
         _ = camera;
     }

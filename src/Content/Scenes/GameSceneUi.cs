@@ -30,32 +30,6 @@ internal static class GameSceneUi
         return canvas.SceneObject;
     }
 
-    public static RunnerRoundDisplay Display()
-    {
-        var canvas = Canvas.Create("RunnerRoundCanvas", 20);
-        var display = canvas.SceneObject.AddComponent<RunnerRoundDisplay>();
-
-        display.CountdownText = Text(canvas.Transform, "BeginCountdown", Centre, new Vector2(300, 200), new Vector2(0, 120), "", 120f);
-        var panel = SceneObject.CreateChild("GamePanel", canvas.Transform);
-        panel.AddComponent<RectTransform>().Stretch();
-        display.Panel = panel;
-        var clockBack = Image(panel.Transform, "Clock", Top, new Vector2(180, 70), new Vector2(0, -70), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.45f), ImageType.Sliced);
-        display.ClockText = Label(clockBack.Transform, "", 40f);
-        display.InfoText = Text(panel.Transform, "Info", Top, new Vector2(520, 60), new Vector2(0, -150), "", 30f);
-        display.MessageText = Text(panel.Transform, "Verdict", Centre, new Vector2(520, 90), new Vector2(0, 200), "", 44f);
-
-        var hide = Image(panel.Transform, "HideButton", Bottom, new Vector2(220, 86), new Vector2(0, 210), SpriteLibrary.RoundedButton,
-            new Color(0.25f, 0.65f, 0.95f), ImageType.Sliced);
-        Label(hide.Transform, "HIDE", 36f).Bold = true;
-        var button = hide.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = hide;
-        display.HideButton = button;
-
-        var hint = Text(panel.Transform, "TutorialHint", Bottom, new Vector2(520, 60), new Vector2(0, 320), "Run and stop to turn into your item!", 26f);
-        display.TutorialHint = hint.SceneObject;
-        return display;
-    }
-
     private static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string sprite, Color color,
         ImageType type = ImageType.Simple)
     {

@@ -146,6 +146,11 @@ public sealed class RoundLoadingTests : IDisposable
         public Assets._GAME.Core.World.RoomController? RoomController => null;
         public void EnableFollowCamera() { }
         public void FireRunStateWhenFirstInput() { }
+        public event Action<Assets._SDK.Inventory.AbstractItem?>? UnlockReward { add { } remove { } }
+        public Assets._SDK.Money.Account? WinPointAccount => null;
+        public void OwnSkinReward(Assets._GAME.Core.Catalogue.Skin skin) { }
+        public void CheckWinpointToCollectReward() { }
+        public void CheckRoundIndexToChangeRoom() { }
     }
 
     [Fact]

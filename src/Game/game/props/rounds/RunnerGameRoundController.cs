@@ -32,7 +32,7 @@ namespace Assets._GAME.Props.Rounds;
 /// Runs one Runner round: the round machine over <see cref="RunnerRoundState"/>, the set-up (configuration,
 /// room, player, bots, decoys, hunter) and the entry action of every phase up to the wait before the end panels.
 /// </summary>
-public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundController>, IGameRoundController, IRoundStateProvider
+public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGameRoundController>, IGameRoundController, IRoundStateProvider
 {
     public const string DOOR_TAG = "Door";
     public const float DOOR_TURN = 160f;
@@ -481,46 +481,5 @@ public sealed class RunnerGameRoundController : SceneSingleton<RunnerGameRoundCo
         RoundSounds.Play(Constants.HUNTER_WIN_SOUND);
         yield return new WaitForSeconds(LOSE_WAIT);
         HandleEndGame();
-    }
-
-    // ---- once the round is decided --------------------------------------------------------------------
-
-    /// <summary>Win point, interstitial, level event and the application's Win or Lose.</summary>
-    public void HandleEndGame()
-    {
-        _joyStickCanvas?.SetActive(false);
-        var manager = GameManager.Instance;
-        if (IsWinGame)
-        {
-            if (!manager.IsPlayByRoomSelecting) WinPointAccount?.Deposit(1);
-            AdsManager.Instance.ShowInterstitial(manager.CurrentRoomIndex, "runner_mode_win");
-            AnalyticsService.LogEventLevelWin(manager.CurrentRoomIndex);
-            RoundSounds.Play(Constants.ROUND_WIN_SOUND);
-            manager.StateMachine.Fire(GameTrigger.Win);
-        }
-        else
-        {
-            AdsManager.Instance.ShowInterstitial(manager.CurrentRoomIndex, "runner_mode_lose");
-            AnalyticsService.LogEventLevelLose(manager.CurrentRoomIndex);
-            manager.StateMachine.Fire(GameTrigger.Lose);
-            RoundSounds.Play(Constants.ROUND_LOSE_SOUND);
-        }
-        DebugPro.Log("Room index: " + manager.CurrentRoomIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
-        RoundPanels.HideGamePanel();
-    }
-
-    /// <summary>Advances the Runner round index, wrapping to 1 above ten times the table's rows.</summary>
-    public void AddRoundIndex()
-    {
-        var account = GameManager.Instance.Wallet?.RunnerRoundIndexAccount;
-        if (account is null) return;
-        account.Deposit(1);
-        var rows = _gameRoundSettings?.TableListWithIndexLabels.Count ?? 0;
-        if (account.Amount.Value > Constants.NUMBER_ROUND_OF_PATTERN * rows)
-        {
-            account.Amount.Value = 1;
-            account.Save("");
-        }
-        DebugPro.Log("ROUND INDEX: " + account.Amount.Value.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
     }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Props.Panels;
+using Assets._GAME.Props.Rounds;
+using Hideaway.Engine;
+using Hideaway.Engine.Animation;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Rendering;
+using Hideaway.Engine.UI;
+
+namespace Hideaway.Content.Scenes;
+
+/// <summary>
+/// The Runner round's UI root "GameRoundRunnerUIScene" with its five panels. Only the begin countdown is
+/// active when the scene loads; the UI scene object shows the others as the round goes on.
+/// </summary>
+public static partial class RunnerRoundUi
+{
+    public const int SORT_ORDER = 20;
+
+    /// <summary>The game manager makes the round's UI scene object once "Game" has loaded; called once with the content.</summary>
+    public static IDisposable RegisterUIScene() =>
+        RoundUIScenes.Register(Constants.PROPS_RUNNER_GAME_ROUND, () => new GameRoundRunnerUIScene());
+
+    /// <summary>Builds the root for the round whose runner player is <paramref name="player"/>.</summary>
+    public static SceneObject Build(SceneObject player)
+    {
+        var root = Canvas.Create(GameRoundRunnerUIScene.SCENE_UI_NAME, SORT_ORDER).Transform;
+
+        var countdown = BuildBeginCountdown(root);
+        BuildGamePanel(root, player).SceneObject.SetActive(false);
+        BuildTutorialPanel(root).SceneObject.SetActive(false);
+        BuildWinPanel(root).SceneObject.SetActive(false);
+        BuildLosePanel(root).SceneObject.SetActive(false);
+
+        // Outside the countdown panel: it stays a second after the panel has gone.
+        var go = SceneUi.Text(root, "GoRunnerImage", SceneUi.Centre, new Vector2(420, 200), new Vector2(0, 80), "GO!", 150f, SceneUi.Gold);
+        go.Bold = true;
+        go.SceneObject.SetActive(false);
+        countdown._goRunnerImage = go.SceneObject;
+
+        RegisterProbes(root.SceneObject);
+        return root.SceneObject;
+    }
+
+    private static void RegisterProbes(SceneObject root)
+    {
+        var world = World.Current;
+        world.Dump.Register("runnerRound", () =>
+        {
+            if (World.FindFirst<RunnerGameRoundController>() is not { HasStateMachine: true } round) return null;
+            var player = round.Player?.Transform.Position ?? Vector3.Zero;
+            return new Dictionary<string, object?>
+            {
+                ["state"] = round.StateMachine.State.ToString(),
+                ["isWinGame"] = round.IsWinGame,
+                ["player"] = new[] { player.X, player.Y, player.Z },
+                ["matchValue"] = round.RunnerPlayerController?.MatchValue,
+                ["found"] = round.BotRunnerControllers.Where(b => b.IsFound).Select(b => b.Name).ToArray(),
+            };
+        });
+        world.Probes.Register("roundPanel", () =>
+        {
+            if (!root.IsAlive()) return "none";
+            string[] order = { RoundPanelNames.WIN_PANEL, RoundPanelNames.LOSE_PANEL, RoundPanelNames.GAME_PANEL, RoundPanelNames.BEGIN_COUNTDOWN_PANEL };
+            foreach (var name in order)
+                if (root.Transform.Find(name)?.SceneObject is { ActiveInHierarchy: true }) return name;
+            return "none";
+        });
+    }
+
+    private static BeginCountdownPanel BuildBeginCountdown(Transform root)
+    {
+        var rt = SceneUi.Fill(root, RoundPanelNames.BEGIN_COUNTDOWN_PANEL);
+        var panel = rt.SceneObject.AddComponent<BeginCountdownPanel>();
+        // After the round controller's first frame, which builds the machine this panel starts.
+        panel.FirstFrameOrder = 10;
+
+        var digits = SceneUi.Rect(rt.Transform, "Digits", SceneUi.Centre, new Vector2(300, 260), new Vector2(0, 80));
+        foreach (var (name, value) in new[] { ("Three", "3"), ("Two", "2"), ("One", "1") })
+        {
+            var digit = SceneUi.Text(digits.Transform, name, SceneUi.Centre, new Vector2(300, 260), Vector2.Zero, value, 220f, Color.White);
+            digit.Bold = true;
+            digit.Transform.LocalScale = Vector3.Zero;
+        }
+        var ready = SceneUi.Text(rt.Transform, "Ready", SceneUi.Centre, new Vector2(500, 80), new Vector2(0, 260), "GET READY TO HIDE", 40f, SceneUi.Mist);
+        ready.Bold = true;
+
+        var hunter = SceneUi.Button(rt.Transform, "PlayHunterButton", SceneUi.Bottom, new Vector2(340, 96), new Vector2(0, 190),
+            "PLAY AS HUNTER", SceneUi.Coral, 28f);
+        SceneUi.Image(hunter.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(34, 0), SpriteLibrary.Play, Color.White)
+            .RaycastTarget = false;
+        panel._playHunterButton = hunter;
+
+        var animator = rt.SceneObject.AddComponent<Animator>();
+        animator.Controller = CountdownController();
+        return panel;
+    }
+
+    /// <summary>
+    /// "3" while the panel waits its second before setting "StartCountdown", then "2" and "1" a second each;
+    /// the camera starts following on "2" and the round waits for the first move after "1".
+    /// </summary>
+    private static AnimatorController CountdownController()
+    {
+        var controller = new AnimatorController("BeginCountdown");
+        controller.AddTrigger(BeginCountdownPanel.START_COUNTDOWN_TRIGGER);
+        var ready = new AnimationClip("Ready", 1f).AddEvent(0f, nameof(BeginCountdownPanel.BeginCountdownAnimation));
+        ready.AddTrack(DigitTrack("Digits/Three", 0f));
+        controller.AddState("Ready", ready, loop: false);
+
+        var count = new AnimationClip("Countdown", 2f);
+        count.AddTrack(DigitTrack("Digits/Two", 0f));
+        count.AddTrack(DigitTrack("Digits/One", 1f));
+        count.AddEvent(0f, nameof(BeginCountdownPanel.FollowCamera));
+        count.AddEvent(2f, nameof(BeginCountdownPanel.EndCountdownAnimation));
+        controller.AddState("Countdown", count, loop: false);
+        controller.AddTransition("Ready", "Countdown").When(BeginCountdownPanel.START_COUNTDOWN_TRIGGER);
+        controller.DefaultState = "Ready";
+        return controller;
+    }
+
+    /// <summary>A digit that pops in at <paramref name="start"/>, shrinks a little for a second, then is gone.</summary>
+    private static AnimationTrack DigitTrack(string path, float start) =>
+        new(path, AnimatedProperty.LocalScale, t =>
+        {
+            if (t < start || t >= start + 0.98f) return Vector3.Zero;
+            var s = t - start;
+            var scale = s < 0.15f ? s / 0.15f * 1.2f : 1.2f - 0.3f * (s - 0.15f);
+            return new Vector3(scale, scale, 1f);
+        });
+
+    private static TutorialPanel BuildTutorialPanel(Transform root)
+    {
+        var rt = SceneUi.Fill(root, RoundPanelNames.TUTORIAL_PANEL);
+        var panel = rt.SceneObject.AddComponent<TutorialPanel>();
+
+        var hand = SceneUi.Rect(rt.Transform, "HandTutorial", SceneUi.Bottom, new Vector2(440, 220), new Vector2(0, 260));
+        var ring = SceneUi.Image(hand.Transform, "Ring", SceneUi.Centre, new Vector2(120, 120), new Vector2(0, 30), SpriteLibrary.Ring, SceneUi.Mist);
+        ring.RaycastTarget = false;
+        SceneUi.Text(hand.Transform, "Text", SceneUi.Bottom, new Vector2(440, 50), new Vector2(0, 10), "Drag to move", 32f, Color.White).Bold = true;
+        panel.handTutorial = hand.SceneObject;
+
+        var jump = SceneUi.Image(rt.Transform, "JumpTutorialPanel", SceneUi.Centre, new Vector2(440, 180), new Vector2(0, 200),
+            SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
+        SceneUi.Text(jump.Transform, "Text", SceneUi.Centre, new Vector2(400, 80), new Vector2(0, 30), "Run onto the spring to jump!", 30f, Color.White);
+        var close = SceneUi.Button(jump.Transform, "JumpTutorialClose", SceneUi.Bottom, new Vector2(160, 56), new Vector2(0, 40), "OK", SceneUi.Leaf, 26f);
+        close.OnClick.AddListener(panel.HideJumpTutorialPanel);
+        jump.SceneObject.SetActive(false);
+        panel.jumpTutorialPanel = jump.SceneObject;
+
+        // The panel covers the screen but takes no presses: the joystick under it still works.
+        foreach (var image in rt.SceneObject.GetComponentsInChildren<Image>(true))
+            if (image.SceneObject != close.SceneObject && image.SceneObject != jump.SceneObject) image.RaycastTarget = false;
+        return panel;
+    }
+}
