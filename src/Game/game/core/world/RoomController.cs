@@ -283,7 +283,8 @@ public sealed class RoomController : Component
     /// <summary>The first placed area one of whose box colliders holds the object's position.</summary>
     public AreaObject? GetAreaGameObjectIn(SceneObject obj)
     {
-        var position = obj.Transform.Position;
+        // A character standing on the floor can rest a hair below it; its feet still stand in the area.
+        var position = obj.Transform.Position + new System.Numerics.Vector3(0f, 0.01f, 0f);
         foreach (var areaObject in RoomAreaObjects)
         {
             if (!areaObject.gameObject.IsAlive()) continue;

@@ -1,0 +1,97 @@
+using System.Text.Json;
+using Hideaway.Game.Tests.App;
+
+namespace Hideaway.Game.Tests.Panels;
+
+/// <summary>
+/// The real program, headless and seeded, played through scripts: a first launch whose (tutorial) round
+/// is lost, then a second launch whose round is won and collected.
+/// </summary>
+public sealed class RunnerRoundProcessTests
+{
+    private const int Seed = 28;
+
+    // First launch: the tutorial round. The player walks to the hint by the desk and hides there, in the
+    // open; the hunter finds it.
+    private const string LoseScript = """
+        wait-until consentPopup shown 10
+        click AgreeButton
+        wait-until state LobbyHome 30
+        click RunnerButton
+        wait-until scene Game 20
+        wait-until roundPanel GamePanel 20
+        joystick 0 1 0.1
+        wait 0.3
+        joystick -0.707 -0.707 0.6
+        click HideButton
+        wait-until state Lost 120
+        wait-until roundPanel LosePanel 5
+        wait-until adOverlay none 20
+        wait 1
+        click HomeButton
+        wait-until state LobbyHome 10
+        wait 1
+        """;
+
+    // Second launch: under the desk, where this seed's item hides well, and the hunter passes by.
+    private const string WinScript = """
+        wait-until state LobbyHome 30
+        click RunnerButton
+        wait-until scene Game 20
+        wait-until roundPanel GamePanel 20
+        joystick -0.707 -0.707 0.28
+        joystick -0.82 -0.57 0.17
+        wait 0.5
+        click HideButton
+        wait-until runnerRound End 120
+        wait-until state Won 10
+        wait-until roundPanel WinPanel 5
+        wait-until adOverlay none 20
+        wait 1
+        click NormalRewardButton
+        wait-until state LobbyHome 10
+        wait 1
+        """;
+
+    [Fact]
+    public void A_lost_round_pays_nothing_and_a_won_round_pays_210_coins_and_a_win_point_all_saved()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+
+        var lost = Play(dir, data, "lose", LoseScript);
+        Assert.Equal("LobbyHome", lost.GetProperty("applicationState").GetProperty("current").GetString());
+        Assert.Equal("LobbyScene", lost.GetProperty("activeScene").GetString());
+        var accounts = lost.GetProperty("accounts");
+        Assert.Equal(0f, accounts.GetProperty("AccountCoin").GetSingle());
+        Assert.Equal(0f, accounts.GetProperty("AccountWinpoint").GetSingle());
+        Assert.Equal(2f, accounts.GetProperty("AccountRunnerRoundIndex").GetSingle());
+        var prefs = lost.GetProperty("preferences");
+        Assert.False(prefs.TryGetProperty("AccountCoin", out _));
+        Assert.Equal(2f, prefs.GetProperty("AccountRunnerRoundIndex").GetSingle());
+        Assert.Equal(1, prefs.GetProperty("IsTutorialDone").GetInt32());
+
+        var won = Play(dir, data, "win", WinScript);
+        Assert.Equal("LobbyHome", won.GetProperty("applicationState").GetProperty("current").GetString());
+        accounts = won.GetProperty("accounts");
+        Assert.Equal(210f, accounts.GetProperty("AccountCoin").GetSingle());
+        Assert.Equal(1f, accounts.GetProperty("AccountWinpoint").GetSingle());
+        Assert.Equal(3f, accounts.GetProperty("AccountRunnerRoundIndex").GetSingle());
+        prefs = won.GetProperty("preferences");
+        Assert.Equal(210f, prefs.GetProperty("AccountCoin").GetSingle());
+        Assert.Equal(1f, prefs.GetProperty("AccountWinpoint").GetSingle());
+        Assert.Equal(3f, prefs.GetProperty("AccountRunnerRoundIndex").GetSingle());
+    }
+
+    private static JsonElement Play(TempDir dir, string data, string name, string script)
+    {
+        var scriptPath = dir.File(name + ".txt");
+        File.WriteAllText(scriptPath, script);
+        var dump = dir.File(name + ".json");
+        var run = AppProcess.Run(new[] { "--headless", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--script", scriptPath, "--dump", dump, "--data-dir", data });
+        Assert.True(run.ExitCode == 0, name + ": " + run.All[^Math.Min(run.All.Length, 3000)..]);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        return doc.RootElement.Clone();
+    }
+}
