@@ -19,7 +19,7 @@ public static partial class RunnerRoundUi
         var panel = rt.SceneObject.AddComponent<WinPanel>();
         var t = rt.Transform;
 
-        SceneUi.Text(t, "Title", SceneUi.Top, new Vector2(520, 90), new Vector2(0, -120), "YOU WIN!", 72f, SceneUi.Gold).Bold = true;
+        SceneUi.Text(t, "Title", SceneUi.Top, new Vector2(520, 90), new Vector2(0, -100), "YOU WIN!", 72f, SceneUi.Gold).Bold = true;
 
         var counter = SceneUi.Image(t, "CoinCounter", SceneUi.TopRight, new Vector2(190, 60), new Vector2(-110, -44), SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
         var coinIcon = SceneUi.Image(counter.Transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(44, 44), new Vector2(30, 0), SpriteLibrary.Coin, Color.White);
@@ -28,14 +28,14 @@ public static partial class RunnerRoundUi
         coins.SceneObject.AddComponent<CoinText>();
         panel.coinText = coins;
 
-        panel.runnerResults = ResultsList(t, new Vector2(0, -330)).SceneObject;
+        panel.runnerResults = ResultsList(t, new Vector2(0, -180)).SceneObject;
 
-        var bar = SceneUi.Bar(t, "WinPointSlider", SceneUi.Centre, new Vector2(360, 34), new Vector2(-20, 40), SceneUi.Slate, SceneUi.Gold);
+        var bar = SceneUi.Bar(t, "WinPointSlider", SceneUi.Top, new Vector2(360, 34), new Vector2(-20, -480), SceneUi.Slate, SceneUi.Gold);
         panel.winPointSlider = bar;
-        panel.rewardProcessImage = SceneUi.Image(t, "RewardProcessImage", SceneUi.Centre, new Vector2(70, 70), new Vector2(200, 40), SpriteLibrary.Star, SceneUi.Gold);
+        panel.rewardProcessImage = SceneUi.Image(t, "RewardProcessImage", SceneUi.Top, new Vector2(70, 70), new Vector2(200, -462), SpriteLibrary.Star, SceneUi.Gold);
 
         // The bonus dial: the needle swings across the 2, 3, 5, 3, 2 zones.
-        var dial = SceneUi.Image(t, "BonusDial", SceneUi.Centre, new Vector2(300, 150), new Vector2(0, -90), SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
+        var dial = SceneUi.Image(t, "BonusDial", SceneUi.Top, new Vector2(300, 150), new Vector2(0, -545), SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
         dial.RaycastTarget = false;
         string[] zones = { "x2", "x3", "x5", "x3", "x2" };
         for (var i = 0; i < zones.Length; i++)
@@ -50,13 +50,13 @@ public static partial class RunnerRoundUi
         needleImage.RaycastTarget = false;
         panel.needle = pivot.SceneObject.AddComponent<NeedleAnimation>();
 
-        var bonus = SceneUi.Button(t, "AdsRewardButton", SceneUi.Centre, new Vector2(300, 96), new Vector2(0, -220), "0", SceneUi.Leaf, 40f);
+        var bonus = SceneUi.Button(t, "AdsRewardButton", SceneUi.Top, new Vector2(300, 96), new Vector2(0, -705), "0", SceneUi.Leaf, 40f);
         VideoMark(bonus.Transform);
         panel.adsRewardButton = bonus;
-        var normal = SceneUi.Button(t, "NormalRewardButton", SceneUi.Centre, new Vector2(220, 70), new Vector2(0, -330), "0", SceneUi.Slate, 32f);
+        var normal = SceneUi.Button(t, "NormalRewardButton", SceneUi.Top, new Vector2(220, 58), new Vector2(0, -808), "0", SceneUi.Slate, 32f);
         panel.normalRewardButton = normal;
 
-        var effect = SceneUi.Rect(t, "CoinCollectEffect", SceneUi.Centre, new Vector2(10, 10), new Vector2(0, -220));
+        var effect = SceneUi.Rect(t, "CoinCollectEffect", SceneUi.Top, new Vector2(10, 10), new Vector2(0, -750));
         var burst = effect.SceneObject.AddComponent<CoinCollectEffect>();
         var coinTemplate = SceneObject.CreateTemplate("Coin");
         var coinRect = coinTemplate.AddComponent<RectTransform>();
@@ -100,7 +100,8 @@ public static partial class RunnerRoundUi
         roomClaim.SceneObject.SetActive(false);
         panel.roomClaimButton = roomClaim;
 
-        var noThanks = SceneUi.Text(layer.Transform, "NoThanksText", SceneUi.Centre, new Vector2(300, 50), new Vector2(0, -250), "No, thanks", 30f, Color.White);
+        // On the card: the line fades in as dark text, which the dim layer around the card would swallow.
+        var noThanks = SceneUi.Text(card.Transform, "NoThanksText", SceneUi.Bottom, new Vector2(300, 44), new Vector2(0, 12), "No, thanks", 28f, Color.White);
         noThanks.RaycastTarget = true;
         noThanks.SceneObject.AddComponent<Button>().OnClick.AddListener(panel.OnClaimButtonClick);
         noThanks.SceneObject.Name = "NoThanksText";
@@ -114,18 +115,18 @@ public static partial class RunnerRoundUi
     /// <summary>Row 0 is the heading; rows 1… hold a found and a not-found mark and a name.</summary>
     private static RectTransform ResultsList(Transform parent, Vector2 position)
     {
-        var list = SceneUi.Rect(parent, "RunnerResults", SceneUi.Top, new Vector2(420, 300), position);
+        var list = SceneUi.Rect(parent, "RunnerResults", SceneUi.Top, new Vector2(420, 250), position);
         var header = SceneUi.Rect(list.Transform, "Header", SceneUi.Top, new Vector2(420, 40), new Vector2(0, -20));
         SceneUi.Text(header.Transform, "Text", SceneUi.Centre, new Vector2(420, 40), Vector2.Zero, "HIDERS", 26f, SceneUi.Mist).Bold = true;
         for (var r = 1; r < RESULT_ROWS; r++)
         {
             var column = (r - 1) % 3;
             var line = (r - 1) / 3;
-            var row = SceneUi.Rect(list.Transform, "Row" + r, SceneUi.Top, new Vector2(136, 70), new Vector2(-140 + 140 * column, -80 - 80 * line));
-            var marks = SceneUi.Rect(row.Transform, "Marks", new Vector2(0.5f, 1f), new Vector2(34, 34), new Vector2(0, -18));
+            var row = SceneUi.Rect(list.Transform, "Row" + r, SceneUi.Top, new Vector2(136, 64), new Vector2(-140 + 140 * column, -76 - 68 * line));
+            var marks = SceneUi.Rect(row.Transform, "Marks", SceneUi.Top, new Vector2(34, 34), new Vector2(0, -2));
             SceneUi.Image(marks.Transform, "Found", SceneUi.Centre, new Vector2(30, 30), Vector2.Zero, SpriteLibrary.Cross, SceneUi.Coral).SceneObject.SetActive(false);
             SceneUi.Image(marks.Transform, "Safe", SceneUi.Centre, new Vector2(30, 30), Vector2.Zero, SpriteLibrary.Check, SceneUi.Leaf).SceneObject.SetActive(false);
-            SceneUi.Text(row.Transform, "Name", SceneUi.Bottom, new Vector2(136, 30), new Vector2(0, 16), "-", 22f, Color.White);
+            SceneUi.Text(row.Transform, "Name", SceneUi.Bottom, new Vector2(136, 26), new Vector2(0, 2), "-", 22f, Color.White);
         }
         foreach (var image in list.SceneObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         return list;
@@ -158,11 +159,11 @@ public static partial class RunnerRoundUi
         SceneUi.Paint(rt.SceneObject, null, new Color(0.14f, 0.05f, 0.07f, 0.8f));
         var panel = rt.SceneObject.AddComponent<LosePanel>();
         var t = rt.Transform;
-        SceneUi.Text(t, "Title", SceneUi.Top, new Vector2(520, 90), new Vector2(0, -120), "YOU WERE FOUND!", 60f, SceneUi.Coral).Bold = true;
-        panel.runnerResults = ResultsList(t, new Vector2(0, -330)).SceneObject;
-        panel.winPointSlider = SceneUi.Bar(t, "WinPointSlider", SceneUi.Centre, new Vector2(360, 34), new Vector2(-20, 40), SceneUi.Slate, SceneUi.Gold);
-        panel.rewardProcessImage = SceneUi.Image(t, "RewardProcessImage", SceneUi.Centre, new Vector2(70, 70), new Vector2(200, 40), SpriteLibrary.Star, SceneUi.Gold);
-        var home = SceneUi.Button(t, "HomeButton", SceneUi.Centre, new Vector2(260, 96), new Vector2(0, -200), "HOME", SceneUi.Sky, 40f);
+        SceneUi.Text(t, "Title", SceneUi.Top, new Vector2(520, 90), new Vector2(0, -100), "YOU WERE FOUND!", 50f, SceneUi.Coral).Bold = true;
+        panel.runnerResults = ResultsList(t, new Vector2(0, -180)).SceneObject;
+        panel.winPointSlider = SceneUi.Bar(t, "WinPointSlider", SceneUi.Top, new Vector2(360, 34), new Vector2(-20, -480), SceneUi.Slate, SceneUi.Gold);
+        panel.rewardProcessImage = SceneUi.Image(t, "RewardProcessImage", SceneUi.Top, new Vector2(70, 70), new Vector2(200, -462), SpriteLibrary.Star, SceneUi.Gold);
+        var home = SceneUi.Button(t, "HomeButton", SceneUi.Top, new Vector2(260, 96), new Vector2(0, -570), "HOME", SceneUi.Sky, 40f);
         home.OnClick.AddListener(panel.OnHomeButtonClick);
         return panel;
     }
