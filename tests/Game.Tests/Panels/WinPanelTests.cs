@@ -142,4 +142,21 @@ public sealed class WinPanelTests
         Assert.Equal(30f, w.Coins);
         Assert.Equal(1f, w.Manager.Wallet!.WinpointAccount.Amount.Value);
     }
+
+    [Theory]
+    [InlineData("lots")]
+    [InlineData("1.2E+07")]
+    [InlineData("")]
+    public void A_coin_text_that_is_no_whole_number_neither_stops_the_count_nor_changes_the_deposit(string shown)
+    {
+        using var w = new PanelsWorld(winPoints: 1f, coins: 5f);
+        w.WinRound();
+        w.Win.normalRewardButton!.Press();
+        w.Shell.RunFor(1.3f);
+        w.Win.coinText!.Value = shown;
+
+        w.Shell.RunUntil(() => w.Manager.CurrentState.Value == GameState.LobbyHome, 3f);
+        Assert.Equal(215f, w.Coins);
+        Assert.Equal(215f, w.Shell.Store.GetFloat("AccountCoin", -1f));
+    }
 }
