@@ -1,3 +1,4 @@
+using Hideaway.Game.Tests.Framework;
 using System.Text.Json;
 
 namespace Hideaway.Game.Tests.App;
@@ -7,7 +8,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Headless_run_stops_at_the_time_limit_and_writes_a_json_dump()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var dump = dir.File("out.json");
         var r = AppProcess.Run(new[] { "--headless", "--seconds", "5", "--dump", dump, "--data-dir", dir.File("data") });
 
@@ -30,7 +31,7 @@ public sealed class CommandLineTests
     [MemberData(nameof(BadInputs))]
     public void Bad_flags_get_a_clear_error_and_a_non_zero_exit(string[] args, string message)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var r = AppProcess.Run(args.Append("--data-dir").Append(dir.File("data")));
         Assert.NotEqual(0, r.ExitCode);
         Assert.Contains(message, r.All);
@@ -39,7 +40,7 @@ public sealed class CommandLineTests
     [Fact]
     public void A_script_line_that_does_not_parse_is_named()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var script = dir.File("bad.txt");
         File.WriteAllText(script, "wait 1\npress here\n");
         var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
@@ -50,7 +51,7 @@ public sealed class CommandLineTests
     [Fact]
     public void A_script_whose_wait_times_out_fails_the_run()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var script = dir.File("wait.txt");
         File.WriteAllText(script, "wait-until nothing-here yes 1\n");
         var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
@@ -61,7 +62,7 @@ public sealed class CommandLineTests
     [Fact]
     public void A_dump_path_or_data_folder_that_cannot_be_made_is_a_clear_error()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var blocker = dir.File("a-file");
         File.WriteAllText(blocker, "not a folder");
 

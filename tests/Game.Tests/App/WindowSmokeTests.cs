@@ -1,3 +1,4 @@
+using Hideaway.Game.Tests.Framework;
 using Raylib_cs;
 
 namespace Hideaway.Game.Tests.App;
@@ -7,7 +8,7 @@ public sealed class WindowSmokeTests
     [DisplayFact]
     public void The_window_opens_draws_the_first_scene_and_saves_a_screenshot_that_is_not_blank()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var shot = dir.File("window.png");
         var r = AppProcess.Run(new[] { "--seconds", "2", "--screenshot", shot, "--data-dir", dir.File("data") },
             timeoutSeconds: 120, wrapWith: Display.Wrapper, wrapArgs: Display.Wrapper is null ? null : Display.WrapperArgs);

@@ -1,3 +1,4 @@
+using Hideaway.Game.Tests.Framework;
 using System.Text.Json;
 using Hideaway.Game.Tests.App;
 
@@ -56,7 +57,7 @@ public sealed class RunnerRoundProcessTests
     [Fact]
     public void A_lost_round_pays_nothing_and_a_won_round_pays_210_coins_and_a_win_point_all_saved()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var data = dir.File("data");
 
         var lost = Play(dir, data, "lose", LoseScript);
@@ -83,7 +84,7 @@ public sealed class RunnerRoundProcessTests
         Assert.Equal(3f, prefs.GetProperty("AccountRunnerRoundIndex").GetSingle());
     }
 
-    private static JsonElement Play(TempDir dir, string data, string name, string script)
+    private static JsonElement Play(TempFolder dir, string data, string name, string script)
     {
         var scriptPath = dir.File(name + ".txt");
         File.WriteAllText(scriptPath, script);

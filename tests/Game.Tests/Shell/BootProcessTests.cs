@@ -1,3 +1,4 @@
+using Hideaway.Game.Tests.Framework;
 using System.Text.Json;
 using Hideaway.Game.Tests.App;
 
@@ -27,7 +28,7 @@ public sealed class BootProcessTests
     [Fact]
     public void First_launch_asks_for_consent_and_reaches_a_Runner_round_and_the_second_launch_skips_the_popup()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var data = dir.File("data");
         var script = dir.File("first.txt");
         File.WriteAllText(script, FirstLaunch);
