@@ -40,7 +40,7 @@ internal static class HunterRoundUiWinPanel
             var marks = Rect(row.Transform, "Marks", new Vector2(0f, 0.5f), new Vector2(30, 30), new Vector2(16, 0));
             Image(marks.Transform, "Caught", Centre, new Vector2(26, 26), Vector2.Zero, SpriteLibrary.Check, Leaf);
             Image(marks.Transform, "Missed", Centre, new Vector2(26, 26), Vector2.Zero, SpriteLibrary.Cross, Coral);
-            Text(row.Transform, "Name", new Vector2(0f, 0.5f), new Vector2(240, 30), new Vector2(160, 0), "", 24f, Mist, TextAnchor.MiddleLeft);
+            Text(row.Transform, "Name", new Vector2(0f, 0.5f), new Vector2(200, 30), new Vector2(140, 0), "", 24f, Mist, TextAnchor.MiddleLeft);
         }
 
         var slider = Bar(p, "WinPointBar", Centre, new Vector2(340, 34), new Vector2(-30, 0), new Color(0f, 0f, 0f, 0.5f), Sky);

@@ -83,6 +83,12 @@ public sealed class HunterRoundPlayTests : IDisposable
         Assert.True(win.cardPanel!.ActiveSelf);
         Assert.Equal(HunterWinPanel.AddSpacesToSentence(expectedNext!.Name, false), win.roomNameText!.Value);
 
+        // The results list the runners by name; the decoys' rows stay hidden.
+        var rows = win.runnerResults!.Transform;
+        for (var r = 0; r < rows.ChildCount; r++)
+            Assert.Equal(r < runners.Count, rows.GetChild(r).SceneObject.ActiveSelf);
+        Assert.Equal(runners[0].Name, rows.GetChild(0).GetChild(1).SceneObject.GetComponent<Text>()!.Value);
+
         var coinsBefore = manager.Wallet.DefaultAccount.Amount.Value;
         win.OnClaimButtonClick();
         win.normalRewardButton.Press();

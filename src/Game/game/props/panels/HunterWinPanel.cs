@@ -138,7 +138,8 @@ public sealed class HunterWinPanel : AbstractPanel
         var rows = runnerResults.Transform;
         for (var r = 0; r < rows.ChildCount; r++)
         {
-            if (r >= bots.Count)
+            // Decoys carry no name: their rows would show a mark beside nothing.
+            if (r >= bots.Count || string.IsNullOrEmpty(bots[r].Name))
             {
                 rows.GetChild(r).SceneObject.SetActive(false);
                 continue;
