@@ -1,0 +1,175 @@
+using System.Numerics;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Props.Hunter;
+using Assets._SDK.Ads;
+using Assets._SDK.Game;
+using Hideaway.Content;
+using Hideaway.Engine;
+using Hideaway.Engine.App;
+using Hideaway.Engine.Logging;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Storage;
+
+namespace Hideaway.Game.Tests.Hunter;
+
+/// <summary>
+/// The game's content in a test world with short loads, a finger, and rewarded videos that always reward,
+/// with a helper that aims the first-person hunter at a bot by dragging, as a player would.
+/// </summary>
+internal sealed class HunterRoundWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly List<string> _lines = new();
+    private readonly IDisposable _ads;
+
+    public HunterRoundWorld(IPreferenceStore? store = null)
+    {
+        Store = store ?? new MemoryPreferenceStore();
+        World = new World(new WorldServices { Preferences = Store });
+        Log.SetSinks((_, line) =>
+        {
+            lock (_lines) _lines.Add(line);
+        });
+        GameContent.Register(World);
+        World.Scenes.SimulatedLoadSeconds = 0.1f;
+        World.InputSources.Add(Pointer);
+        _ads = MediationAds.Register(() => Videos);
+    }
+
+    public World World { get; }
+    public IPreferenceStore Store { get; }
+    public ScriptedPointer Pointer { get; } = new();
+    public RecordingVideos Videos { get; } = new();
+    public GameManager Manager => GameManager.Instance;
+    public GameState State => Manager.CurrentState.Value;
+    public HunterGameRoundController Round => HunterGameRoundController.Loaded ?? throw new Xunit.Sdk.XunitException("no Hunter round loaded");
+    public HunterPlayerController Player => Round.HunterPlayerController!;
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToArray();
+        }
+    }
+
+    /// <summary>From the lobby (tutorial done) through the Hunter button's video to the round waiting for its first look.</summary>
+    public void StartHunterRound()
+    {
+        Store.SetInt(GameManager.IsTutorialDonePrefix, 1);
+        StartInLobby();
+        Manager.StateMachine.Fire(Manager.LoadGameRoundTrigger, Constants.HUNTER_GAME_ROUND);
+        RunUntil(() => HunterGameRoundController.Loaded?.CurrentState.Value == HunterRoundState.ReadyToStart, 10f);
+    }
+
+    /// <summary>Turns the view straight at a point without any look input.</summary>
+    public void FaceWithoutInput(Vector3 point)
+    {
+        var (yaw, pitch) = ErrorTo(point);
+        var e = Player.Transform.EulerAngles;
+        Player.Transform.EulerAngles = new Vector3(Signed(e.X) + pitch, e.Y + yaw, 0f);
+    }
+
+    /// <summary>Presses the in-round unmask button (it must be showing).</summary>
+    public void Unmask()
+    {
+        var button = World.FindByName(HunterUnmaskButtonName)!.GetComponent<Hideaway.Engine.UI.Button>()!;
+        Xunit.Assert.True(button.SceneObject.ActiveInHierarchy, "the unmask button is not showing");
+        button.Press();
+    }
+
+    public const string HunterUnmaskButtonName = "UnmaskButton";
+
+    /// <summary>Until the hands are free again and the lunge has come back (a decoy's throw frees them a little before).</summary>
+    public void WaitForUnmaskToEnd()
+    {
+        RunUntil(() => !Player.IsHandle, 3f);
+        RunFor(0.3f);
+    }
+
+    public void StartInLobby()
+    {
+        World.Scenes.LoadSceneNow(Constants.LOBBY_SCENE);
+        RunUntil(() => State == GameState.LobbyHome, 2f);
+        AdsManager.Instance.Init();
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) World.Step(Frame);
+    }
+
+    public void RunFor(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    public void RunUntil(Func<bool> condition, float limitSeconds)
+    {
+        var elapsed = 0f;
+        while (!condition())
+        {
+            if (elapsed > limitSeconds) throw new Xunit.Sdk.XunitException($"condition not met within {limitSeconds} s");
+            World.Step(Frame);
+            elapsed += Frame;
+        }
+    }
+
+    /// <summary>Drags on the look area until the view points at the bot, then lifts the finger.</summary>
+    public void AimAt(SceneObject bot, float limitSeconds = 10f)
+    {
+        var elapsed = 0f;
+        Pointer.Position = new Vector2(270, 480);
+        Pointer.Down = true;
+        Step();
+        while (true)
+        {
+            var (yawError, pitchError) = ErrorTo(bot.Transform.Position);
+            if (MathF.Abs(yawError) < 0.5f && MathF.Abs(pitchError) < 0.5f) break;
+            if (elapsed > limitSeconds) throw new Xunit.Sdk.XunitException($"could not aim at {bot.Name}");
+            var step = new Vector2(yawError, pitchError) / RotateAroundSkillBehavior.DRAG_DEGREES_PER_UNIT;
+            step = Vector2.Clamp(step, new Vector2(-30f), new Vector2(30f));
+            var next = Pointer.Position + step;
+            if (next.X < 40 || next.X > 500 || next.Y < 200 || next.Y > 760)
+            {
+                // Lift and put the finger back in the middle, as a player does at the edge of the screen.
+                Pointer.Down = false;
+                Step();
+                Pointer.Position = new Vector2(270, 480);
+                Pointer.Down = true;
+                Step();
+                elapsed += 2 * Frame;
+                continue;
+            }
+            Pointer.Position = next;
+            Step();
+            elapsed += Frame;
+        }
+        Pointer.Down = false;
+        Step(3);
+    }
+
+    /// <summary>How far the view must turn (degrees right) and tilt (degrees down) to face the point.</summary>
+    private (float Yaw, float Pitch) ErrorTo(Vector3 point)
+    {
+        var view = Player.View;
+        var direction = point - view.Position;
+        var wantYaw = MathF.Atan2(direction.X, direction.Z) * MathUtil.Rad2Deg;
+        var wantPitch = -MathF.Atan2(direction.Y, MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z)) * MathUtil.Rad2Deg;
+        var euler = view.EulerAngles;
+        return (Signed(wantYaw - euler.Y), Signed(wantPitch - Signed(euler.X)));
+    }
+
+    private static float Signed(float degrees)
+    {
+        var d = degrees % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+
+    public void Dispose()
+    {
+        _ads.Dispose();
+        Log.SetSinks(ConsoleSink.Write);
+    }
+}
