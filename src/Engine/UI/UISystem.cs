@@ -53,31 +53,70 @@ public sealed class UISystem
     public List<Canvas> Canvases()
     {
         var list = new List<Canvas>();
-        foreach (var c in World.FindAll<Canvas>())
-        {
-            if (!c.Enabled) continue;
-            var parent = c.Transform.Parent;
-            var nested = false;
-            for (var t = parent; t is not null; t = t.Parent)
-                if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true }) nested = true;
-            if (!nested) list.Add(c);
-        }
-        return list.OrderBy(c => c.SortOrder).ThenBy(c => c.CreationIndex).ToList();
+        CollectCanvases(list);
+        return list;
     }
+
+    /// <summary>Fills the list with what <see cref="Canvases"/> returns, without making anything: it runs every frame.</summary>
+    private static void CollectCanvases(List<Canvas> into)
+    {
+        World.FindAllInto(into);
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+        {
+            var c = into[i];
+            if (!c.Enabled) continue;
+            var nested = false;
+            for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true }) nested = true;
+            if (!nested) into[kept++] = c;
+        }
+        into.RemoveRange(kept, into.Count - kept);
+        // Stable insertion sort by sort order, then creation: a handful of canvases.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+
+        static bool DrawsAfter(Canvas a, Canvas b) =>
+            a.SortOrder > b.SortOrder || a.SortOrder == b.SortOrder && a.CreationIndex > b.CreationIndex;
+    }
+
+    private readonly Stack<List<Canvas>> _canvasLists = new();
 
     /// <summary>Fits every canvas to the window and brings rectangles up to date, parents first.</summary>
     public void Relayout()
     {
-        foreach (var canvas in Canvases())
+        var canvases = _canvasLists.Count > 0 ? _canvasLists.Pop() : new List<Canvas>();
+        try
         {
-            canvas.FitToScreen();
-            Walk(canvas.Transform);
+            CollectCanvases(canvases);
+            foreach (var canvas in canvases)
+            {
+                canvas.FitToScreen();
+                Walk(canvas.Transform);
+            }
+        }
+        finally
+        {
+            canvases.Clear();
+            _canvasLists.Push(canvases);
         }
 
         static void Walk(Transform t)
         {
-            foreach (var child in t.Children)
+            // An index loop: the children list's enumerator would be boxed for every object every frame.
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 if (!child.SceneObject.ActiveSelf) continue;
                 child.SceneObject.GetComponent<RectTransform>()?.Relayout();
                 Walk(child);
