@@ -107,7 +107,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     {
         if (input is null) return;
         _disposables.Clear();
-        _disposables.Add(input.MoveStream.Subscribe(v => Guarded(() => OnMoveSample(v), "move sample")));
+        _disposables.Add(input.MoveStream.Subscribe(GuardedMoveSample));
         _disposables.Add(input.DontHasJoystickInput.Subscribe(_ => Guarded(OnNoInput, "stop pulse")));
     }
 
@@ -243,7 +243,22 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{SceneObject.Name} move skill {what}");
+            LogFailure(e, what);
         }
     }
+
+    // Samples come every physics step: guarded here rather than through a callback made per sample.
+    private void GuardedMoveSample(Vector3 sample)
+    {
+        try
+        {
+            OnMoveSample(sample);
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "move sample");
+        }
+    }
+
+    private void LogFailure(Exception e, string what) => Log.Exception(e, $"{SceneObject.Name} move skill {what}");
 }
