@@ -7,7 +7,7 @@ namespace Hideaway.Engine.Objects;
 /// A copy of a list to walk while the walk may change the list, held in an array rented from the shared
 /// pool: the per-frame module loops would otherwise make a new array every frame. Dispose returns it.
 /// </summary>
-public readonly struct PooledSnapshot<T> : IDisposable
+internal readonly struct PooledSnapshot<T> : IDisposable
 {
     private readonly T[] _items;
     private readonly int _count;
