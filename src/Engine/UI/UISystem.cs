@@ -250,10 +250,11 @@ public sealed class UISystem
             _dragTarget = FindUp<IBeginDragHandler, IDragHandler, IEndDragHandler>(hit?.Hit);
             _event.PressTarget = _pressTarget;
             _event.DragTarget = _dragTarget;
-            Send<IPointerDownHandler>(_pressTarget, h => h.OnPointerDown(_event));
+            Send<IPointerDownHandler>(_pressTarget, _event, static (h, ev) => h.OnPointerDown(ev));
         }
 
         if (_event is null) return;
+        // Handlers get the event as an argument: a lambda capturing it would be made on every held frame.
         var e = _event;
         var canvasNow = e.Canvas;
         var now = canvasNow?.ScreenToCanvas(input.PointerPosition) ?? input.PointerPosition;
@@ -269,25 +270,25 @@ public sealed class UISystem
             {
                 _dragging = true;
                 e.Dragging = true;
-                Send<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(e));
+                Send<IBeginDragHandler>(_dragTarget, e, static (h, ev) => h.OnBeginDrag(ev));
             }
-            if (_dragging && e.Phase == TouchPhase.Moved) Send<IDragHandler>(_dragTarget, h => h.OnDrag(e));
+            if (_dragging && e.Phase == TouchPhase.Moved) Send<IDragHandler>(_dragTarget, e, static (h, ev) => h.OnDrag(ev));
         }
 
         if (!input.PointerHeld)
         {
             e.Phase = TouchPhase.Ended;
-            Send<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(e));
+            Send<IPointerUpHandler>(_pressTarget, e, static (h, ev) => h.OnPointerUp(ev));
             var stolen = _dragging && _dragTarget != _pressTarget;
             if (!stolen && _pressTarget is not null)
             {
                 var over = Raycast(input.PointerPosition)?.Hit;
                 if (over is not null && (over == _pressTarget || over.Transform.IsChildOf(_pressTarget.Transform)))
-                    Send<IPointerClickHandler>(_pressTarget, h => h.OnPointerClick(e));
+                    Send<IPointerClickHandler>(_pressTarget, e, static (h, ev) => h.OnPointerClick(ev));
             }
             if (_dragging)
             {
-                Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(e));
+                Send<IEndDragHandler>(_dragTarget, e, static (h, ev) => h.OnEndDrag(ev));
             }
             _pressed = false;
             _dragging = false;
@@ -308,15 +309,16 @@ public sealed class UISystem
         return null;
     }
 
-    private static void Send<T>(SceneObject? target, Action<T> call) where T : class
+    private static void Send<T>(SceneObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        using var snapshot = new PooledSnapshot<Component>(target.ComponentList);
+        foreach (var c in snapshot.Items)
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try
             {
-                call(handler);
+                call(handler, e);
             }
             catch (Exception ex)
             {

@@ -108,7 +108,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         if (input is null) return;
         _disposables.Clear();
         _disposables.Add(input.MoveStream.Subscribe(GuardedMoveSample));
-        _disposables.Add(input.DontHasJoystickInput.Subscribe(_ => Guarded(OnNoInput, "stop pulse")));
+        _disposables.Add(input.DontHasJoystickInput.Subscribe(GuardedStopPulse));
     }
 
     /// <summary>Takes control away from the player: the joystick no longer moves it.</summary>
@@ -235,19 +235,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         return _rigidbody;
     }
 
-    private void Guarded(Action action, string what)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e, what);
-        }
-    }
-
-    // Samples come every physics step: guarded here rather than through a callback made per sample.
+    // Samples and stop pulses come every physics step: guarded here rather than through a callback made per call.
     private void GuardedMoveSample(Vector3 sample)
     {
         try
@@ -257,6 +245,18 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         catch (Exception e)
         {
             LogFailure(e, "move sample");
+        }
+    }
+
+    private void GuardedStopPulse(bool _)
+    {
+        try
+        {
+            OnNoInput();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "stop pulse");
         }
     }
 
