@@ -136,18 +136,40 @@ public sealed class World
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        if (_current is null) return list;
-        foreach (var scene in _current.Scenes.LoadedScenes)
-            foreach (var obj in scene.AllObjects())
+        FindAllInto(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>What <see cref="FindAll{T}"/> finds, added to a list the caller keeps: for lookups made every frame.</summary>
+    internal static void FindAllInto<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (_current is null) return;
+        var objects = ObjectWalkPool.Count > 0 ? ObjectWalkPool.Pop() : new List<SceneObject>();
+        try
+        {
+            // The active scene first, then the one that survives loads, as LoadedScenes lists them.
+            _current.Scenes.ActiveScene.AddAllObjects(objects);
+            _current.Scenes.Persistent.AddAllObjects(objects);
+            for (var o = 0; o < objects.Count; o++)
             {
+                var obj = objects[o];
                 if (obj.IsPendingDestroy || obj.IsDestroyed) continue;
                 if (!includeInactive && !obj.ActiveInHierarchy) continue;
                 var components = obj.Components;
                 for (var i = 0; i < components.Count; i++)
-                    if (components[i] is T t && !components[i].IsDestroyed && !components[i].PendingRemoval) list.Add(t);
+                    if (components[i] is T t && !components[i].IsDestroyed && !components[i].PendingRemoval) into.Add(t);
             }
-        return list;
+        }
+        finally
+        {
+            objects.Clear();
+            ObjectWalkPool.Push(objects);
+        }
     }
+
+    [ThreadStatic] private static Stack<List<SceneObject>>? _objectWalkPool;
+
+    private static Stack<List<SceneObject>> ObjectWalkPool => _objectWalkPool ??= new Stack<List<SceneObject>>();
 
     /// <summary>The first active object with this name in the loaded scenes.</summary>
     public static SceneObject? FindByName(string name)

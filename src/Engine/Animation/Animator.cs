@@ -291,13 +291,21 @@ public sealed class Animator : Component
     private void Raise(string function)
     {
         var found = false;
-        foreach (var component in SceneObject.Components.ToArray())
+        using var snapshot = new PooledSnapshot<Component>(SceneObject.ComponentList);
+        foreach (var component in snapshot.Items)
         {
             if (!component.IsActiveAndEnabled) continue;
             var method = EventReceivers.Find(component.GetType(), function);
             if (method is null) continue;
             found = true;
-            Lifecycle.Guard(component, $"animation event {function}", () => Invoke(method, component));
+            try
+            {
+                Invoke(method, component);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.LogFailure(component, $"animation event {function}", e);
+            }
         }
         if (!found) WarnOnce("event:" + function, $"{Name}: animation event \"{function}\" has no receiver.");
     }
@@ -329,7 +337,15 @@ public sealed class Animator : Component
         foreach (var b in list)
         {
             var info = GetCurrentStateInfo();
-            Lifecycle.Guard(this, $"state behaviour {b.GetType().Name}", () => call(b, info));
+            // Runs every frame for each behaviour: no callback made, and the phase named only on a failure.
+            try
+            {
+                call(b, info);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.LogFailure(this, $"state behaviour {b.GetType().Name}", e);
+            }
             if (id != _playId) return; // the behaviour switched state
         }
     }

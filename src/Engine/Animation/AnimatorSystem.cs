@@ -23,8 +23,18 @@ public sealed class AnimatorSystem
 
     private void Advance(float dt)
     {
-        foreach (var animator in _animators.ToArray())
-            if (animator.IsActiveAndEnabled)
-                Lifecycle.Guard(animator, "animator", () => animator.Advance(dt));
+        using var snapshot = new PooledSnapshot<Animator>(_animators);
+        foreach (var animator in snapshot.Items)
+        {
+            if (!animator.IsActiveAndEnabled) continue;
+            try
+            {
+                animator.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                Lifecycle.LogFailure(animator, "animator", e);
+            }
+        }
     }
 }

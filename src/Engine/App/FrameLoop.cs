@@ -1,4 +1,6 @@
+using Hideaway.Engine.Input;
 using Hideaway.Engine.Logging;
+using Hideaway.Engine.Objects;
 
 namespace Hideaway.Engine.App;
 
@@ -39,15 +41,18 @@ public sealed class FrameLoop
 
         // 1. Input: the host's sources fill the input state.
         w.Input.BeginSample();
-        foreach (var source in w.InputSources.ToArray())
+        using (var sources = new PooledSnapshot<IInputSource>(w.InputSources))
         {
-            try
+            foreach (var source in sources.Items)
             {
-                source.Sample(w.Input, w);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"input source {source.GetType().Name}");
+                try
+                {
+                    source.Sample(w.Input, w);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"input source {source.GetType().Name}");
+                }
             }
         }
         w.Input.EndSample();

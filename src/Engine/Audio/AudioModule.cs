@@ -1,4 +1,5 @@
 using Hideaway.Engine.App;
+using Hideaway.Engine.Objects;
 
 namespace Hideaway.Engine.Audio;
 
@@ -34,6 +35,7 @@ public sealed class AudioModule
     private void Step()
     {
         var dt = _world.Time.UnscaledDeltaTime;
-        foreach (var s in _sources.ToArray()) s.Advance(dt);
+        using var sources = new PooledSnapshot<AudioSource>(_sources);
+        foreach (var s in sources.Items) s.Advance(dt);
     }
 }

@@ -1,4 +1,5 @@
 using Hideaway.Engine.App;
+using Hideaway.Engine.Objects;
 
 namespace Hideaway.Engine.Cameras;
 
@@ -56,13 +57,15 @@ public sealed class CameraSystem
     {
         CameraPose livePose = default;
         var live = Live;
-        foreach (var c in _cameras.ToArray())
+        using var cameras = new PooledSnapshot<VirtualCamera>(_cameras);
+        foreach (var c in cameras.Items)
         {
             if (!c.IsActiveAndEnabled) continue;
             var pose = c.UpdatePose();
             if (ReferenceEquals(c, live)) livePose = pose;
         }
-        foreach (var brain in _brains.ToArray())
+        using var brains = new PooledSnapshot<CameraBrain>(_brains);
+        foreach (var brain in brains.Items)
         {
             try
             {

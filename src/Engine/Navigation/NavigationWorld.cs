@@ -62,10 +62,18 @@ public sealed class NavigationWorld
 
     private void Advance(float dt)
     {
-        foreach (var agent in _agents.ToArray())
+        using var snapshot = new Objects.PooledSnapshot<NavMeshAgent>(_agents);
+        foreach (var agent in snapshot.Items)
         {
             if (!agent.IsActiveAndEnabled) continue;
-            Objects.Lifecycle.Guard(agent, "navigation", () => agent.Advance(dt));
+            try
+            {
+                agent.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                Objects.Lifecycle.LogFailure(agent, "navigation", e);
+            }
         }
     }
 }

@@ -31,9 +31,13 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{phase} of {c.Name} ({c.GetType().Name})");
+            LogFailure(c, phase, e);
         }
     }
+
+    /// <summary>Logs a callback's exception the way <see cref="Guard"/> does, for loops that catch it themselves.</summary>
+    public static void LogFailure(Component c, string phase, Exception e) =>
+        Log.Exception(e, $"{phase} of {c.Name} ({c.GetType().Name})");
 
     // ---- activation --------------------------------------------------------------------------------
 

@@ -43,6 +43,8 @@ public sealed class SceneObject : EngineObject
     public bool IsTemplate => Scene is null;
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Set by Destroy: the object stops running now and is torn down at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 

@@ -228,7 +228,8 @@ public sealed class PhysicsWorld
     private void Step(float dt)
     {
         Sync();
-        foreach (var body in _bodies.ToArray())
+        using var snapshot = new PooledSnapshot<Rigidbody>(_bodies);
+        foreach (var body in snapshot.Items)
         {
             if (!body.IsActiveAndEnabled) continue;
             if (body.IsKinematic) MoveKinematic(body);

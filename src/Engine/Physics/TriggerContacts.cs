@@ -93,20 +93,34 @@ internal sealed class TriggerContacts
 
     private static void SendTo(SceneObject target, Collider other, Contact contact)
     {
-        foreach (var component in target.Components.ToArray())
+        // Stay runs for every overlapping pair each physics step: no closures or copies made per call.
+        using var snapshot = new PooledSnapshot<Component>(target.ComponentList);
+        foreach (var component in snapshot.Items)
         {
             if (!component.IsActiveAndEnabled) continue;
-            switch (contact)
+            try
             {
-                case Contact.Enter:
-                    Lifecycle.Guard(component, "OnTriggerEnter", () => component.OnTriggerEnter(other));
-                    break;
-                case Contact.Stay:
-                    Lifecycle.Guard(component, "OnTriggerStay", () => component.OnTriggerStay(other));
-                    break;
-                default:
-                    Lifecycle.Guard(component, "OnTriggerExit", () => component.OnTriggerExit(other));
-                    break;
+                switch (contact)
+                {
+                    case Contact.Enter:
+                        component.OnTriggerEnter(other);
+                        break;
+                    case Contact.Stay:
+                        component.OnTriggerStay(other);
+                        break;
+                    default:
+                        component.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Lifecycle.LogFailure(component, contact switch
+                {
+                    Contact.Enter => "OnTriggerEnter",
+                    Contact.Stay => "OnTriggerStay",
+                    _ => "OnTriggerExit",
+                }, e);
             }
         }
     }

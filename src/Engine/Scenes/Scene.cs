@@ -60,6 +60,12 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Adds every object of the scene to the list, in the order <see cref="AllObjects"/> walks them.</summary>
+    internal void AddAllObjects(List<SceneObject> into)
+    {
+        for (var r = 0; r < _roots.Count; r++) AddTree(_roots[r], into);
+    }
+
     [ThreadStatic] private static Stack<List<SceneObject>>? _walkPool;
 
     private static Stack<List<SceneObject>> WalkPool => _walkPool ??= new Stack<List<SceneObject>>();

@@ -1,5 +1,6 @@
 using Hideaway.Engine.App;
 using Hideaway.Engine.Logging;
+using Hideaway.Engine.Objects;
 
 namespace Hideaway.Engine.Tweens;
 
@@ -48,7 +49,8 @@ public sealed class TweenRunner
     {
         if (_active.Count == 0) return;
         var unscaled = _world.Time.UnscaledDeltaTime;
-        foreach (var tween in _active.ToArray())
+        using var snapshot = new PooledSnapshot<Tween>(_active);
+        foreach (var tween in snapshot.Items)
         {
             if (!tween.IsActive || tween.IsInSequence) continue;
             if (!tween.TargetAlive())

@@ -22,25 +22,45 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => KeepingAnchoredPosition(() => _anchorMin = value);
+        set
+        {
+            var anchored = AnchoredPosition;
+            _anchorMin = value;
+            AnchoredPosition = anchored;
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => KeepingAnchoredPosition(() => _anchorMax = value);
+        set
+        {
+            var anchored = AnchoredPosition;
+            _anchorMax = value;
+            AnchoredPosition = anchored;
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => KeepingAnchoredPosition(() => _pivot = value);
+        set
+        {
+            var anchored = AnchoredPosition;
+            _pivot = value;
+            AnchoredPosition = anchored;
+        }
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => KeepingAnchoredPosition(() => _sizeDelta = value);
+        set
+        {
+            var anchored = AnchoredPosition;
+            _sizeDelta = value;
+            AnchoredPosition = anchored;
+        }
     }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
@@ -141,13 +161,6 @@ public sealed class RectTransform : Component
         _referenceUsed = reference;
         var lp = Transform.LocalPosition;
         if (lp.X == 0f && lp.Y == 0f) Transform.LocalPosition = new Vector3(reference, lp.Z);
-    }
-
-    private void KeepingAnchoredPosition(Action change)
-    {
-        var anchored = AnchoredPosition;
-        change();
-        AnchoredPosition = anchored;
     }
 
     /// <summary>Brings the transform up to date with the parent's current size; the UI does it top-down each frame.</summary>

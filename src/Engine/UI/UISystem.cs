@@ -53,31 +53,70 @@ public sealed class UISystem
     public List<Canvas> Canvases()
     {
         var list = new List<Canvas>();
-        foreach (var c in World.FindAll<Canvas>())
-        {
-            if (!c.Enabled) continue;
-            var parent = c.Transform.Parent;
-            var nested = false;
-            for (var t = parent; t is not null; t = t.Parent)
-                if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true }) nested = true;
-            if (!nested) list.Add(c);
-        }
-        return list.OrderBy(c => c.SortOrder).ThenBy(c => c.CreationIndex).ToList();
+        CollectCanvases(list);
+        return list;
     }
+
+    /// <summary>Fills the list with what <see cref="Canvases"/> returns, without making anything: it runs every frame.</summary>
+    private static void CollectCanvases(List<Canvas> into)
+    {
+        World.FindAllInto(into);
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+        {
+            var c = into[i];
+            if (!c.Enabled) continue;
+            var nested = false;
+            for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true }) nested = true;
+            if (!nested) into[kept++] = c;
+        }
+        into.RemoveRange(kept, into.Count - kept);
+        // Stable insertion sort by sort order, then creation: a handful of canvases.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+
+        static bool DrawsAfter(Canvas a, Canvas b) =>
+            a.SortOrder > b.SortOrder || a.SortOrder == b.SortOrder && a.CreationIndex > b.CreationIndex;
+    }
+
+    private readonly Stack<List<Canvas>> _canvasLists = new();
 
     /// <summary>Fits every canvas to the window and brings rectangles up to date, parents first.</summary>
     public void Relayout()
     {
-        foreach (var canvas in Canvases())
+        var canvases = _canvasLists.Count > 0 ? _canvasLists.Pop() : new List<Canvas>();
+        try
         {
-            canvas.FitToScreen();
-            Walk(canvas.Transform);
+            CollectCanvases(canvases);
+            foreach (var canvas in canvases)
+            {
+                canvas.FitToScreen();
+                Walk(canvas.Transform);
+            }
+        }
+        finally
+        {
+            canvases.Clear();
+            _canvasLists.Push(canvases);
         }
 
         static void Walk(Transform t)
         {
-            foreach (var child in t.Children)
+            // An index loop: the children list's enumerator would be boxed for every object every frame.
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 if (!child.SceneObject.ActiveSelf) continue;
                 child.SceneObject.GetComponent<RectTransform>()?.Relayout();
                 Walk(child);
@@ -211,10 +250,11 @@ public sealed class UISystem
             _dragTarget = FindUp<IBeginDragHandler, IDragHandler, IEndDragHandler>(hit?.Hit);
             _event.PressTarget = _pressTarget;
             _event.DragTarget = _dragTarget;
-            Send<IPointerDownHandler>(_pressTarget, h => h.OnPointerDown(_event));
+            Send<IPointerDownHandler>(_pressTarget, _event, static (h, ev) => h.OnPointerDown(ev));
         }
 
         if (_event is null) return;
+        // Handlers get the event as an argument: a lambda capturing it would be made on every held frame.
         var e = _event;
         var canvasNow = e.Canvas;
         var now = canvasNow?.ScreenToCanvas(input.PointerPosition) ?? input.PointerPosition;
@@ -230,25 +270,25 @@ public sealed class UISystem
             {
                 _dragging = true;
                 e.Dragging = true;
-                Send<IBeginDragHandler>(_dragTarget, h => h.OnBeginDrag(e));
+                Send<IBeginDragHandler>(_dragTarget, e, static (h, ev) => h.OnBeginDrag(ev));
             }
-            if (_dragging && e.Phase == TouchPhase.Moved) Send<IDragHandler>(_dragTarget, h => h.OnDrag(e));
+            if (_dragging && e.Phase == TouchPhase.Moved) Send<IDragHandler>(_dragTarget, e, static (h, ev) => h.OnDrag(ev));
         }
 
         if (!input.PointerHeld)
         {
             e.Phase = TouchPhase.Ended;
-            Send<IPointerUpHandler>(_pressTarget, h => h.OnPointerUp(e));
+            Send<IPointerUpHandler>(_pressTarget, e, static (h, ev) => h.OnPointerUp(ev));
             var stolen = _dragging && _dragTarget != _pressTarget;
             if (!stolen && _pressTarget is not null)
             {
                 var over = Raycast(input.PointerPosition)?.Hit;
                 if (over is not null && (over == _pressTarget || over.Transform.IsChildOf(_pressTarget.Transform)))
-                    Send<IPointerClickHandler>(_pressTarget, h => h.OnPointerClick(e));
+                    Send<IPointerClickHandler>(_pressTarget, e, static (h, ev) => h.OnPointerClick(ev));
             }
             if (_dragging)
             {
-                Send<IEndDragHandler>(_dragTarget, h => h.OnEndDrag(e));
+                Send<IEndDragHandler>(_dragTarget, e, static (h, ev) => h.OnEndDrag(ev));
             }
             _pressed = false;
             _dragging = false;
@@ -269,15 +309,16 @@ public sealed class UISystem
         return null;
     }
 
-    private static void Send<T>(SceneObject? target, Action<T> call) where T : class
+    private static void Send<T>(SceneObject? target, PointerEventData e, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        using var snapshot = new PooledSnapshot<Component>(target.ComponentList);
+        foreach (var c in snapshot.Items)
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try
             {
-                call(handler);
+                call(handler, e);
             }
             catch (Exception ex)
             {

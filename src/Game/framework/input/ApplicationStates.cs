@@ -11,7 +11,25 @@ namespace Assets._SDK.Input;
 /// </summary>
 public static class ApplicationStates
 {
-    public static bool IsIn(GameState state) => Manager() is { } manager && manager.StateMachine.IsInState(state);
+    public static bool IsIn(GameState state)
+    {
+        if (Manager() is not { } manager) return false;
+        // The machine's own query boxes the state on every call; its answer only changes with the state,
+        // so answers are kept until the machine (or the manager) moves on.
+        var cache = World.Current.GetModule(_ => new ManagerCache());
+        var machine = manager.StateMachine;
+        var current = machine.State;
+        if (!ReferenceEquals(cache.AnsweredMachine, machine) || cache.AnsweredIn != current)
+        {
+            cache.Answers.Clear();
+            cache.AnsweredMachine = machine;
+            cache.AnsweredIn = current;
+        }
+        if (cache.Answers.TryGetValue(state, out var answer)) return answer;
+        answer = machine.IsInState(state);
+        cache.Answers[state] = answer;
+        return answer;
+    }
 
     private static AbstractGameManager? Manager()
     {
@@ -26,5 +44,8 @@ public static class ApplicationStates
     private sealed class ManagerCache
     {
         public AbstractGameManager? Manager;
+        public Stateless.StateMachine<GameState, GameTrigger>? AnsweredMachine;
+        public GameState AnsweredIn;
+        public readonly Dictionary<GameState, bool> Answers = new();
     }
 }

@@ -107,8 +107,8 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     {
         if (input is null) return;
         _disposables.Clear();
-        _disposables.Add(input.MoveStream.Subscribe(v => Guarded(() => OnMoveSample(v), "move sample")));
-        _disposables.Add(input.DontHasJoystickInput.Subscribe(_ => Guarded(OnNoInput, "stop pulse")));
+        _disposables.Add(input.MoveStream.Subscribe(GuardedMoveSample));
+        _disposables.Add(input.DontHasJoystickInput.Subscribe(GuardedStopPulse));
     }
 
     /// <summary>Takes control away from the player: the joystick no longer moves it.</summary>
@@ -235,15 +235,30 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         return _rigidbody;
     }
 
-    private void Guarded(Action action, string what)
+    // Samples and stop pulses come every physics step: guarded here rather than through a callback made per call.
+    private void GuardedMoveSample(Vector3 sample)
     {
         try
         {
-            action();
+            OnMoveSample(sample);
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{SceneObject.Name} move skill {what}");
+            LogFailure(e, "move sample");
         }
     }
+
+    private void GuardedStopPulse(bool _)
+    {
+        try
+        {
+            OnNoInput();
+        }
+        catch (Exception e)
+        {
+            LogFailure(e, "stop pulse");
+        }
+    }
+
+    private void LogFailure(Exception e, string what) => Log.Exception(e, $"{SceneObject.Name} move skill {what}");
 }
