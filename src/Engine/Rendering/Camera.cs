@@ -38,21 +38,32 @@ public sealed class Camera : Component
     public float PixelWidth => World.CurrentOrNull?.Input.ScreenSize.X ?? 540f;
     public float PixelHeight => World.CurrentOrNull?.Input.ScreenSize.Y ?? 960f;
 
-    /// <summary>The first active camera tagged "MainCamera", else the first active camera.</summary>
+    /// <summary>
+    /// The first active camera tagged "MainCamera", else the first active camera. Cameras keep a list of
+    /// themselves while they run, so asking every frame walks no scene.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
+            if (World.CurrentOrNull is not { } world) return null;
             Camera? any = null;
-            foreach (var cam in World.FindAll<Camera>())
+            foreach (var cam in world.GetModule(_ => new RunningCameras()))
             {
-                if (!cam.Enabled) continue;
+                if (!cam.IsActiveAndEnabled) continue;
                 if (cam.CompareTag(MainCameraTag)) return cam;
                 any ??= cam;
             }
             return any;
         }
     }
+
+    protected internal override void OnEnable() => World.CurrentOrNull?.GetModule(_ => new RunningCameras()).Add(this);
+
+    protected internal override void OnDisable() => World.CurrentOrNull?.GetModule(_ => new RunningCameras()).Remove(this);
+
+    /// <summary>The cameras of a world that are enabled, in the order they started running.</summary>
+    private sealed class RunningCameras : List<Camera>;
 
     /// <summary>A world point in window pixels (top-left origin); z is its depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
