@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Assets._SDK.Inventory;
 using Assets._SDK.Money;
+using Assets._SDK.Shop;
 
 namespace Assets._GAME.Core.Catalogue;
 
@@ -8,7 +9,7 @@ namespace Assets._GAME.Core.Catalogue;
 /// A character skin. Every field is the designers'; only the owned and activated marks change at run time,
 /// on the one skin object its settings asset holds.
 /// </summary>
-public sealed class Skin : AbstractItem
+public sealed class Skin : AbstractItem, IShoppableItem
 {
 #pragma warning disable IDE1006
     public ModelTemplate model = new();
@@ -22,6 +23,8 @@ public sealed class Skin : AbstractItem
 
     public bool IsBaby;
     public Price Price;
+
+    Price IShoppableItem.Price => Price;
 
     /// <summary>The room rewards of the game's resources, linked when they load; owning this skin collects its reward there.</summary>
     [JsonIgnore] internal RoomRewardsSettings? RoomRewards { get; set; }
