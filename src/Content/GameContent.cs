@@ -27,5 +27,6 @@ public static class GameContent
         Rooms.RoomContent.Register(world);
         Skills.FireSkillContent.Register();
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
+        scenes.Register(Demos.TrialJumpDemo.Name, Demos.TrialJumpDemo.Build);
     }
 }
