@@ -121,6 +121,23 @@ public sealed class RoundLoadingTests : IDisposable
         Assert.Contains(_shell.Lines, l => l.Contains("'ColorHideGamePlay' is not loaded"));
     }
 
+    [Fact]
+    public void A_round_of_the_mode_already_in_play_loads_again_in_the_same_state()
+    {
+        _shell.StartInLobby();
+        _shell.StartRound("ColorRunnerGame");
+        _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "ColorRunnerGame" && !_shell.Manager.isGameRoundLoading && !Curtain.IsShowing, 10f);
+        var loads = new List<string>();
+        _shell.World.Scenes.SceneLoaded += s => loads.Add(s.Name);
+
+        _shell.StartRound("ColorRunnerGame");
+        _shell.RunUntil(() => loads.Count == 1 && !_shell.Manager.isGameRoundLoading, 10f);
+
+        Assert.Equal(["ColorRunnerGame"], loads);
+        Assert.Equal(GameState.PlayingColorRunner, _shell.State);
+        Assert.DoesNotContain(_shell.Lines, l => l.Contains("is not loaded"));
+    }
+
     [Theory]
     [InlineData("Game", GameState.PlayingRunner)]
     [InlineData("HunterGame", GameState.PlayingHunter)]
