@@ -23,6 +23,9 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>The developers' debug tools are reachable only in a run started with this flag.</summary>
+    public bool Debug { get; init; }
+
     public const string Usage = """
         usage: hideaway [options]
           --headless          run without a window (fixed 60 Hz frames, as fast as possible)
@@ -34,6 +37,7 @@ public sealed record CommandLine
           --seed N            seed the random source (repeatable runs)
           --date YYYY-MM-DD   pretend the local date is this day
           --scene NAME        open this registered scene first (demos and checks)
+          --debug             turn on the developers' debug tools
           --help              show this text
         """;
 
@@ -61,6 +65,7 @@ public sealed record CommandLine
                 "--date" => cl with { Date = ParseDate(flag, Value()) },
                 "--scene" => cl with { Scene = Value() },
                 "--help" or "-h" => cl with { Help = true },
+                "--debug" => cl with { Debug = true },
                 _ => throw new CommandLineException($"unknown option '{flag}'"),
             };
         }

@@ -70,6 +70,7 @@ public static class GameLauncher
         if (cl.Seed is { } shuffleSeed) Assets._GAME.Core.Utils.Functions.SeedRandom(shuffleSeed);
         if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
         GameContent.Register(world);
+        Assets._GAME.Core.Shell.DebugTools.Install(world, cl.Debug);
         try
         {
             IntegrationsComposition.Install(world, unattended: cl.Headless);

@@ -25,6 +25,8 @@ public static class GameContent
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
         scenes.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
         Rooms.RoomContent.Register(world);
+        Skills.FireSkillContent.Register();
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
+        scenes.Register(Demos.TrialJumpDemo.Name, Demos.TrialJumpDemo.Build);
     }
 }

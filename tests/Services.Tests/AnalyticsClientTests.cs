@@ -58,6 +58,20 @@ public class AnalyticsClientTests : IDisposable
     }
 
     [Fact]
+    public void User_properties_are_recorded_among_the_events_in_the_order_received()
+    {
+        Client.LogEvent("level_start", "level", 1);
+        Client.SetUserProperty("days_playing", "3");
+        Client.SetUserProperty("days_playing", "4");
+
+        var records = _f.Services.EventLog.ThisRun;
+        Assert.Equal(new[] { "event level_start", "user_property days_playing", "user_property days_playing" },
+            records.Select(r => r.Kind + " " + r.Name));
+        Assert.All(records, r => Assert.Equal(ServiceEventRecord.AnalyticsSource, r.Source));
+        Assert.Equal(new[] { "3", "4" }, records.Skip(1).Select(r => (string)r.Parameter("value")!.Value));
+    }
+
+    [Fact]
     public void Records_are_written_to_the_data_folder_and_read_back_with_their_types()
     {
         Client.LogEvent("ad_Impression_ironsource",

@@ -12,6 +12,9 @@ public interface IAnalyticsClient
     void LogEvent(string name, string parameterName, string value);
     void LogEvent(string name, params AnalyticsParameter[] parameters);
 
+    /// <summary>Sets a property of this user that later events carry.</summary>
+    void SetUserProperty(string name, string value);
+
     IRemoteConfig RemoteConfig { get; }
 
     /// <summary>Runs the continuation on the main thread once the task has completed, whatever its outcome.</summary>

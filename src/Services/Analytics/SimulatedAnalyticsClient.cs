@@ -5,11 +5,16 @@ using Hideaway.Services.Settings;
 namespace Hideaway.Services.Analytics;
 
 /// <summary>
-/// The analytics client: records every event it receives in the service event log. Holding events back
-/// until the dependency check has passed is the caller's business, as with the real client.
+/// The analytics client: records every event and user property it receives in the service event log.
+/// Holding them back until the dependency check has passed is the caller's business, as with the real client.
 /// </summary>
 public sealed class SimulatedAnalyticsClient : IAnalyticsClient
 {
+    /// <summary>The record kind of a user property: named after the property, its text as the parameter "value".</summary>
+    public const string UserPropertyKind = "user_property";
+
+    public const string UserPropertyValueParameter = "value";
+
     private readonly AnalyticsSettings _settings;
     private readonly SdkContext _context;
     private readonly ServiceEventLog _log;
@@ -64,6 +69,13 @@ public sealed class SimulatedAnalyticsClient : IAnalyticsClient
     {
         ArgumentNullException.ThrowIfNull(name);
         _log.Append(ServiceEventRecord.AnalyticsSource, ServiceEventRecord.EventKind, name, parameters ?? Array.Empty<AnalyticsParameter>());
+    }
+
+    public void SetUserProperty(string name, string value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        _log.Append(ServiceEventRecord.AnalyticsSource, UserPropertyKind, name,
+            [new AnalyticsParameter(UserPropertyValueParameter, value ?? "")]);
     }
 
     public void ContinueOnMainThread(Task task, Action<Task> continuation)

@@ -41,16 +41,21 @@ public sealed class SkillLibraryTests
     }
 
     [Fact]
-    public void TheFireSkillIsHeldButNotRegistered()
+    public void TheFireSkillIsFoundWithTheProjectileTheContentBuildsButHasNoLevels()
     {
         using var fixture = new CatalogueFixture();
         var library = Shipped(fixture);
         library.LoadSkillDictionary();
+        Hideaway.Content.Skills.FireSkillContent.Register();
 
         Assert.Equal(1348441453, FireSkill.id);
-        Assert.Equal("FireSkill", library.fireSkill.Name);
+        Assert.Equal(FireSkill.id, FireSkillLevel.FireSkillId);
+        var fire = Assert.IsType<FireSkill>(library.GetSkill(FireSkill.id));
+        Assert.Same(library.fireSkill, fire);
+        Assert.Equal("FireSkill", fire.Name);
+        Assert.True(Assets._GAME.Core.World.ModelLibrary.HasTemplate(fire.projectile!.name), $"no template '{fire.projectile.name}' in the content");
         Assert.Null(library.GetSkillLevel(FireSkill.id, 1));
-        Assert.Null(library.GetSkill(FireSkill.id));
+        Assert.Empty(library.GetSkillLevels(FireSkill.id));
         Assert.Null(library.GetSkillLevel(MoveSkill.id, 9));
     }
 

@@ -49,6 +49,23 @@ public sealed class AnalyticsServiceTests : IDisposable
     }
 
     [Fact]
+    public void User_properties_set_while_connected_reach_the_event_log_and_those_set_before_do_not()
+    {
+        var f = Make();
+        var service = FirebaseService.Instance;
+        AnalyticsService.SetPropertiesDayPlaying(2);
+        f.RunFor(1.7f);
+        Assert.True(service.IsConnected.Value);
+
+        AnalyticsService.SetPropertiesLevelReach(7);
+        AnalyticsService.SetPropertiesTotalSpentAndEarn(100, -30);
+
+        var records = f.Records("analytics").Where(r => r.Kind == "user_property").ToArray();
+        Assert.Equal(new[] { "level_reach=7", "total_spent=130" },
+            records.Select(r => r.Name + "=" + r.Parameter("value")!.Value));
+    }
+
+    [Fact]
     public void Offline_at_start_the_service_waits_in_one_second_steps_and_checks_once_the_network_comes()
     {
         var f = Make();

@@ -156,4 +156,111 @@ public sealed class AppOpenAdTests : IDisposable
         Assert.Equal(1, Shows);
         Assert.Equal(AdOverlayKind.AppOpen, _f.Services.Context.Presentation.OpenOverlays.Single().Kind);
     }
+
+    /// <summary>The simulated SDK, except that the next loads it is told to lose never answer.</summary>
+    private sealed class LosingSdk(IAppOpenAdSdk inner) : IAppOpenAdSdk
+    {
+        public int LoadsToLose;
+        public readonly List<string> Units = new();
+        public readonly List<Action<IAppOpenAd?, AppOpenAdError?>> Lost = new();
+
+        public AppState ApplicationState => inner.ApplicationState;
+
+        public event Action<AppState>? AppStateChanged
+        {
+            add => inner.AppStateChanged += value;
+            remove => inner.AppStateChanged -= value;
+        }
+
+        public void Initialize(Action onInitialized) => inner.Initialize(onInitialized);
+
+        public void NotifyApplicationState(AppState state) => inner.NotifyApplicationState(state);
+
+        public void Load(string adUnitId, ScreenOrientation orientation, Action<IAppOpenAd?, AppOpenAdError?> onLoaded)
+        {
+            Units.Add(adUnitId);
+            if (LoadsToLose > 0)
+            {
+                LoadsToLose--;
+                Lost.Add(onLoaded);
+                return;
+            }
+            inner.Load(adUnitId, orientation, onLoaded);
+        }
+    }
+
+    private sealed class LateAd(string unit) : IAppOpenAd
+    {
+        public bool Destroyed;
+        public int ShowCalls;
+        public string AdUnitId => unit;
+        public void Show() => ShowCalls++;
+        public void Destroy() => Destroyed = true;
+#pragma warning disable CS0067 // a late ad is never shown, so it raises nothing
+        public event Action? Dismissed;
+        public event Action<AppOpenAdError>? FailedToPresent;
+        public event Action? Presented;
+        public event Action? ImpressionRecorded;
+        public event Action<AdValue>? Paid;
+#pragma warning restore CS0067
+    }
+
+    [Fact]
+    public void A_load_that_never_answers_times_out_and_the_chain_goes_on_to_the_next_tier()
+    {
+        var sdk = new LosingSdk(Sdk) { LoadsToLose = 1 };
+        var manager = new AppOpenAdManager(sdk, _f.Composition.Installed.Config, _f.World);
+
+        manager.LoadAd();
+        _f.RunFor(AppOpenAdManager.LOAD_TIMEOUT_SECONDS - 1f);
+        manager.ShowAdIfAvailable(); // a return to the foreground while the load is still out waits for it
+        Assert.Equal([IntegrationsFixture.Tiers[0]], sdk.Units);
+
+        _f.RunFor(3f);
+
+        Assert.Equal([IntegrationsFixture.Tiers[0], IntegrationsFixture.Tiers[1]], sdk.Units);
+        Assert.True(manager.IsShowingAd);
+        Assert.Equal(1, Shows);
+        Assert.Contains(_f.Lines, l => l.StartsWith("Open App Ads failed to load: Tier1 reason: no answer within", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void After_every_tier_timed_out_a_return_to_the_foreground_loads_again()
+    {
+        var sdk = new LosingSdk(Sdk) { LoadsToLose = 3 };
+        var manager = new AppOpenAdManager(sdk, _f.Composition.Installed.Config, _f.World);
+        manager.LoadAd();
+        _f.RunFor(3 * AppOpenAdManager.LOAD_TIMEOUT_SECONDS + 1f);
+        Assert.Equal(IntegrationsFixture.Tiers, sdk.Units);
+
+        manager.ShowAdIfAvailable();
+        _f.RunFor(1.5f);
+
+        Assert.Equal(IntegrationsFixture.Tiers[0], sdk.Units[3]);
+        Assert.True(manager.IsShowingAd);
+    }
+
+    [Fact]
+    public void A_late_answer_to_a_load_given_up_on_is_dropped_and_its_ad_let_go()
+    {
+        var sdk = new LosingSdk(Sdk) { LoadsToLose = 1 };
+        var manager = new AppOpenAdManager(sdk, _f.Composition.Installed.Config, _f.World);
+        manager.LoadAd();
+        _f.RunFor(AppOpenAdManager.LOAD_TIMEOUT_SECONDS + 2f);
+        Assert.True(manager.IsShowingAd);
+        Assert.True(_f.Composition.Presenter.CloseTop());
+        _f.RunFor(1.5f); // the next ad loads at tier 1 and waits for a return to the foreground
+        var loadsBefore = sdk.Units.Count;
+
+        var late = new LateAd(IntegrationsFixture.Tiers[0]);
+        sdk.Lost[0](late, null);
+        _f.Step(2);
+        manager.ShowAdIfAvailable();
+        _f.Step(2);
+
+        Assert.True(late.Destroyed);
+        Assert.Equal(0, late.ShowCalls);
+        Assert.Equal(loadsBefore, sdk.Units.Count);
+        Assert.Equal(2, Shows);
+    }
 }

@@ -95,6 +95,49 @@ public sealed class RoundLoadingTests : IDisposable
         Assert.Equal(GameState.PlayingHunter, _shell.State);
     }
 
+    [Fact]
+    public void A_refused_mode_trigger_stops_the_loading_before_the_curtain_and_the_scene()
+    {
+        _shell.StartInLobby();
+        _shell.StartRound("Game");
+        _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "Game" && !_shell.Manager.isGameRoundLoading && !Curtain.IsShowing, 10f);
+        var loads = new List<string>();
+        _shell.World.Scenes.SceneLoaded += s => loads.Add(s.Name);
+
+        // A Runner round permits no colour-hide trigger, so the colour-hide round cannot be entered from it.
+        _shell.StartRound("ColorHideGamePlay");
+        var curtainShown = false;
+        for (var i = 0; i < 300; i++)
+        {
+            _shell.Step();
+            curtainShown |= Curtain.IsShowing;
+        }
+
+        Assert.Empty(loads);
+        Assert.False(curtainShown);
+        Assert.Equal(GameState.PlayingRunner, _shell.State);
+        Assert.Equal("Game", _shell.World.Scenes.ActiveScene.Name);
+        Assert.False(_shell.Manager.isGameRoundLoading);
+        Assert.Contains(_shell.Lines, l => l.Contains("'ColorHideGamePlay' is not loaded"));
+    }
+
+    [Fact]
+    public void A_round_of_the_mode_already_in_play_loads_again_in_the_same_state()
+    {
+        _shell.StartInLobby();
+        _shell.StartRound("ColorRunnerGame");
+        _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "ColorRunnerGame" && !_shell.Manager.isGameRoundLoading && !Curtain.IsShowing, 10f);
+        var loads = new List<string>();
+        _shell.World.Scenes.SceneLoaded += s => loads.Add(s.Name);
+
+        _shell.StartRound("ColorRunnerGame");
+        _shell.RunUntil(() => loads.Count == 1 && !_shell.Manager.isGameRoundLoading, 10f);
+
+        Assert.Equal(["ColorRunnerGame"], loads);
+        Assert.Equal(GameState.PlayingColorRunner, _shell.State);
+        Assert.DoesNotContain(_shell.Lines, l => l.Contains("is not loaded"));
+    }
+
     [Theory]
     [InlineData("Game", GameState.PlayingRunner)]
     [InlineData("HunterGame", GameState.PlayingHunter)]

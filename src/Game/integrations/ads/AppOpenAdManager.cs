@@ -12,9 +12,14 @@ namespace Assets._GAME.Integrations.Ads;
 /// App-open ads: loads one, falling back through three ad units of decreasing value, shows the first ad of
 /// the run as soon as it loads, and later ones when the app comes back to the foreground. Every call back
 /// of the SDK comes on its own thread and is handed to the main thread before it touches these fields.
+/// A load that has not answered after <see cref="LOAD_TIMEOUT_SECONDS"/> counts as failed, so a lost answer
+/// cannot hold every later load back.
 /// </summary>
 public sealed class AppOpenAdManager : IAppOpenAdManager
 {
+    /// <summary>How long a load may go unanswered (real time) before the chain moves on.</summary>
+    public const float LOAD_TIMEOUT_SECONDS = 20f;
+
 #pragma warning disable IDE1006
     public readonly string test_Key;
     public bool isEnableTest;
@@ -30,14 +35,21 @@ public sealed class AppOpenAdManager : IAppOpenAdManager
 
     private readonly IAppOpenAdSdk _sdk;
     private readonly MainThreadDispatcher _dispatcher;
+    private readonly World _world;
     private bool _loading;
+    private int _loadNumber;
+    private float _loadDeadline;
     private IAppOpenAd? _shownAd;
 
-    public AppOpenAdManager(IAppOpenAdSdk sdk, AdsConfig config, MainThreadDispatcher dispatcher)
+    /// <param name="world">Its dispatcher takes the SDK's call backs; its frames watch the load's deadline.</param>
+    public AppOpenAdManager(IAppOpenAdSdk sdk, AdsConfig config, World world)
     {
         _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
         ArgumentNullException.ThrowIfNull(config);
-        _dispatcher = dispatcher ?? throw new ArgumentNullException(nameof(dispatcher));
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _dispatcher = world.Services.Dispatcher;
+        // Unscaled: a full-screen ad holds the game's time at 0 while loads go on.
+        world.Loop.Hook(FramePhase.AfterUpdate, "app-open load timeout", _ => CheckLoadDeadline());
         test_Key = config.AppOpenTestAdUnit;
         ID_TIER_1 = config.ID_TIER_1;
         ID_TIER_2 = config.ID_TIER_2;
@@ -52,7 +64,7 @@ public sealed class AppOpenAdManager : IAppOpenAdManager
             var world = World.CurrentOrNull;
             var services = IntegrationServices.Of(world);
             if (world is null || services is null) return null;
-            return world.GetModule(w => new AppOpenAdManager(services.AppOpen, services.Config, w.Services.Dispatcher));
+            return world.GetModule(w => new AppOpenAdManager(services.AppOpen, services.Config, w));
         }
     }
 
@@ -101,16 +113,37 @@ public sealed class AppOpenAdManager : IAppOpenAdManager
             _ => ID_TIER_1,
         };
         Log.Info("Start request Open App Ads: Tier" + tierIndex.ToString(CultureInfo.InvariantCulture));
-        _sdk.Load(unit, ScreenOrientation.Portrait, (loaded, error) => Post(() => OnLoaded(loaded, error)));
+        var number = ++_loadNumber;
+        _loadDeadline = _world.Time.UnscaledTime + LOAD_TIMEOUT_SECONDS;
+        _sdk.Load(unit, ScreenOrientation.Portrait, (loaded, error) => Post(() => OnAnswer(number, loaded, error)));
     }
 
-    private void OnLoaded(IAppOpenAd? loaded, AppOpenAdError? error)
+    private void CheckLoadDeadline()
+    {
+        if (!_loading || _world.Time.UnscaledTime < _loadDeadline) return;
+        // The answer may still come; it belongs to a load given up on and is turned away then.
+        _loadNumber++;
+        OnLoaded(null, "no answer within " + LOAD_TIMEOUT_SECONDS.ToString(CultureInfo.InvariantCulture) + " s");
+    }
+
+    private void OnAnswer(int number, IAppOpenAd? loaded, AppOpenAdError? error)
+    {
+        if (number == _loadNumber)
+        {
+            OnLoaded(loaded, error?.Message ?? "unknown");
+            return;
+        }
+        Log.Info("Open App Ads: a late answer to a load given up on is dropped");
+        loaded?.Destroy();
+    }
+
+    private void OnLoaded(IAppOpenAd? loaded, string failure)
     {
         _loading = false;
         if (loaded is null)
         {
             Log.Info("Open App Ads failed to load: Tier" + tierIndex.ToString(CultureInfo.InvariantCulture) +
-                     " reason: " + (error?.Message ?? "unknown"));
+                     " reason: " + failure);
             tierIndex++;
             if (tierIndex > 3)
             {

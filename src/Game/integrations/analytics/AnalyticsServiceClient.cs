@@ -1,6 +1,5 @@
 using System.Globalization;
 using Assets._SDK.Analytics;
-using Hideaway.Engine.Logging;
 using ServiceClient = Hideaway.Services.Analytics.IAnalyticsClient;
 using ServiceParameter = Hideaway.Services.Analytics.AnalyticsParameter;
 
@@ -16,8 +15,7 @@ public sealed class AnalyticsServiceClient : IAnalyticsClient
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) =>
         _client.LogEvent(name, parameters.Select(Convert).ToArray());
 
-    // The service's client keeps no user properties; the line says what would have been set.
-    public void SetUserProperty(string name, string value) => Log.Info("User property " + name + " = " + value);
+    public void SetUserProperty(string name, string value) => _client.SetUserProperty(name, value);
 
     private static ServiceParameter Convert(AnalyticsParameter p) => p.Value switch
     {

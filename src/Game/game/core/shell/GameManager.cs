@@ -227,12 +227,22 @@ public sealed class GameManager : AbstractGameManager
         }
         isGameRoundLoading = true;
 
+        var modeTrigger = GameStateTable.ModeTriggerFor(gameRound);
+        // A refused mode trigger would leave the state where it is while the scene changed under it; a round
+        // of the mode already in play is the one case where state and scene still agree.
+        var modeEntered = StateMachine.CanFire(modeTrigger);
+        if (!modeEntered && !StateMachine.IsInState(GameStateTable.ModeStateFor(gameRound)))
+        {
+            isGameRoundLoading = false;
+            DebugPro.Red("'" + gameRound + "' is not loaded: " + CurrentState.Value + " does not permit " + modeTrigger + ".");
+            yield break;
+        }
+
         AnalyticsService.LogEventLevelStart(_currentRoomIndex);
         DebugPro.Log("SCENE: ==== " + gameRound, TextColor.silver, TextStyle.none, 12);
-        var modeTrigger = GameStateTable.ModeTriggerFor(gameRound);
         if (modeTrigger == GameTrigger.PlayColorRunner) _ = ColorModeRoomInventory;
         // Queued: the mode's state is entered as soon as this transition ends, before any frame shows the curtain.
-        StateMachine.Fire(modeTrigger);
+        if (modeEntered) StateMachine.Fire(modeTrigger);
 
         var curtain = LoadingInGameScreen.Instance;
         yield return curtain.ShowLoadingInGameScreen();

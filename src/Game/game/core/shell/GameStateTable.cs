@@ -58,6 +58,16 @@ public static class GameStateTable
             .InternalTransition(loadGameRound, (scene, _) => onLoadGameRound(scene));
     }
 
+    /// <summary>The mode state a round scene is played in: the destination of its mode trigger.</summary>
+    public static GameState ModeStateFor(string sceneName) => ModeTriggerFor(sceneName) switch
+    {
+        GameTrigger.PlayRunner => GameState.PlayingRunner,
+        GameTrigger.PlayHunter => GameState.PlayingHunter,
+        GameTrigger.PlayColorHide => GameState.PlayingColorHide,
+        GameTrigger.PlayColorHunter => GameState.PlayingColorHunter,
+        _ => GameState.PlayingColorRunner,
+    };
+
     /// <summary>The mode trigger a round scene enters by: any name not listed plays the colour-runner mode.</summary>
     public static GameTrigger ModeTriggerFor(string sceneName) => sceneName switch
     {

@@ -5,7 +5,8 @@ using Assets._SDK.Skills;
 namespace Assets._GAME.Core.Catalogue;
 
 /// <summary>
-/// The game's skills and their levels by skill id: the move skill and the look-around skill. The dictionaries
+/// The game's skills and their levels by skill id: the move skill and the look-around skill, and the sample
+/// fire skill's entity without levels (a fire-skill slot takes its projectile from it). The dictionaries
 /// exist once <see cref="LoadSkillDictionary"/> has run (the game manager's first frame); before that, and for
 /// any skill not registered, every lookup finds nothing.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class SkillLibrary : ISkillLibrary
         {
             [MoveSkill.id] = moveSkill,
             [RotateAroundSkill.id] = rotateAroundSkill,
+            [FireSkill.id] = fireSkill,
         };
         _skillLevels = new Dictionary<int, ISkillLevel[]?>
         {

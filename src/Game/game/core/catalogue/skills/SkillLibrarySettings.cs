@@ -22,6 +22,9 @@ public sealed class SkillLibrarySettings : SettingsAsset
             l => ((MoveSkillLevel)l).Speed is { } s && s.Point > 0);
         CheckLevels(validation, "library.rotateAroundSkillLevels", library.rotateAroundSkillLevels,
             l => ((RotateAroundSkillLevel)l).Speed > 0);
+        // A fire-skill slot hands this template to its behaviour; without it every throw would be empty.
+        if (string.IsNullOrEmpty(library.fireSkill?.projectile?.name))
+            validation.Error("library.fireSkill.projectile", "names no template for the fire skill to throw");
     }
 
     /// <summary>The players take level 1; indexes are looked up, so each must be unique and positive.</summary>
