@@ -75,7 +75,7 @@ public sealed class SettingsLoader
                 session.Problems.Add(new SettingsProblem(file, null, null, "the file does not exist"));
                 continue;
             }
-            session.ReadFile(file, File.ReadAllText(fullPath));
+            if (ReadText(file, fullPath, session.Problems) is { } text) session.ReadFile(file, text);
         }
         var catalog = session.MaterialiseAll();
         Validate(catalog, session.Problems);
@@ -106,6 +106,27 @@ public sealed class SettingsLoader
             problems.Add(new SettingsProblem(asset.SourceFile, asset.AssetName, null,
                 $"its validation failed: {e.GetType().Name}: {e.Message}"));
         }
+    }
+
+    /// <summary>
+    /// The file as UTF-8 text (a leading byte-order mark is allowed); bytes that are not UTF-8 are a fault, not
+    /// silently replaced, so a broken name never reaches the screen.
+    /// </summary>
+    private static string? ReadText(string file, string fullPath, List<SettingsProblem> problems)
+    {
+        try
+        {
+            return StrictText.Decode(File.ReadAllBytes(fullPath));
+        }
+        catch (InvalidTextException e)
+        {
+            problems.Add(new SettingsProblem(file, null, null, e.Message));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new SettingsProblem(file, null, null, $"cannot be read: {e.Message}"));
+        }
+        return null;
     }
 
     private static string Normalise(string relativePath) => relativePath.Replace('\\', '/');
