@@ -40,14 +40,14 @@ public class SettingsTests
     [MemberData(nameof(BadValues))]
     public void A_bad_value_is_refused_naming_the_setting(string named, string path, JsonNode? value)
     {
-        var error = Assert.Throws<InvalidDataException>(() => TestSettings.Make(j => Set(j, path, value)));
+        var error = Assert.Throws<ServiceSettingsException>(() => TestSettings.Make(j => Set(j, path, value)));
         Assert.Contains(named, error.Message);
     }
 
     [Fact]
     public void Two_tiers_are_not_enough()
     {
-        var error = Assert.Throws<InvalidDataException>(() => TestSettings.Make(j => j["appOpen"]!["adUnits"]!.AsArray().RemoveAt(2)));
+        var error = Assert.Throws<ServiceSettingsException>(() => TestSettings.Make(j => j["appOpen"]!["adUnits"]!.AsArray().RemoveAt(2)));
         Assert.Contains("exactly three tiers", error.Message);
     }
 
