@@ -53,7 +53,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempFolder();
         var script = dir.File("wait.txt");
-        File.WriteAllText(script, "wait-until nothing-here yes 1\n");
+        File.WriteAllText(script, "wait-until state NeverThere 1\n");
         var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("script line 1", r.All);
