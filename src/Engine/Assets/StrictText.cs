@@ -16,11 +16,13 @@ public static class StrictText
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>The text of the bytes, without a leading byte-order mark.</summary>
     /// <exception cref="InvalidTextException">The bytes are not UTF-8.</exception>
     public static string Decode(ReadOnlySpan<byte> bytes)
     {
-        var skipped = bytes.StartsWith(Utf8.Preamble) ? Utf8.Preamble.Length : 0;
+        var skipped = bytes.StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         try
         {
             return Utf8.GetString(bytes[skipped..]);

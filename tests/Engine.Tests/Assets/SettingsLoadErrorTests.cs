@@ -68,6 +68,28 @@ public sealed class SettingsLoadErrorTests
     }
 
     [Fact]
+    public void BytesThatAreNotUtf8AreAFaultNamingTheirLineNotReplacedQuietly()
+    {
+        using var folder = new SettingsFolder().With("Soup.json", Soup);
+        // A Latin-1 'é' (0xE9) where UTF-8 needs two bytes.
+        File.WriteAllBytes(Path.Combine(folder.Path, "Names.json"), [.. "{ \"$type\": \"Recipe\",\n  \"count\": 1, \"label\": \"caf"u8, 0xE9, .. "\" }"u8]);
+
+        var problem = Assert.Single(Assert.Throws<SettingsLoadException>(() => folder.Load()).Problems);
+
+        Assert.Equal(("Names.json", null, null), (problem.File, problem.Asset, problem.Field));
+        Assert.StartsWith("not valid UTF-8 text (line 2, byte ", problem.Message);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAllowed()
+    {
+        using var folder = new SettingsFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "Soup.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Soup)]);
+
+        Assert.Equal(1, folder.Load().Count);
+    }
+
+    [Fact]
     public void ACycleOfReferencesIsNamedInsteadOfLoopingForEver()
     {
         using var folder = new SettingsFolder().With("Chains.json", """
