@@ -142,4 +142,17 @@ public sealed class SettingsLoadErrorTests
         Assert.Contains("does not exist", missingFolder.Message);
         Assert.Equal("rounds/Gone.json", missingFile.File);
     }
+
+    [Fact]
+    public void ARequiredAssetThatIsMissingOrOfAnotherTypeIsAFault()
+    {
+        using var folder = new SettingsFolder().With("Soup.json", Soup).With("Lunch.json", """{ "$type": "Recipe", "count": 1 }""");
+        var loader = SettingsFolder.Loader().Require<Menu>("Lunch").Require<Menu>("Dinner").Require<Recipe>("Soup");
+
+        var problems = Assert.Throws<SettingsLoadException>(() => loader.Load(folder.Path)).Problems;
+
+        Assert.Equal(2, problems.Count);
+        Assert.Equal("Lunch.json: asset 'Lunch': is a Recipe, not a Menu", problems[0].ToString());
+        Assert.Equal("Dinner.json: asset 'Dinner': missing: no settings file holds this Menu", problems[1].ToString());
+    }
 }
