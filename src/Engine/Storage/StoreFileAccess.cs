@@ -16,7 +16,8 @@ internal static class StoreFileAccess
         {
             // SQLite makes its -wal and -shm files beside the database, so the folder must take new files.
             var probe = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.write-check-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            // Create, not CreateNew: one left by a killed run of the same process id is simply reused.
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }
         }
