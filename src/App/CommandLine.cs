@@ -29,7 +29,7 @@ public sealed record CommandLine
     public const string Usage = """
         usage: hideaway [options]
           --headless          run without a window (fixed 60 Hz frames, as fast as possible)
-          --seconds N         stop after N seconds of game time
+          --seconds N         stop after N seconds of game time (more than 0, at most 86400)
           --script FILE       replay timed input from FILE (format in the README)
           --dump FILE         write the game's observable state as JSON at exit
           --screenshot FILE   save the last frame as PNG at exit (window only)
@@ -56,11 +56,11 @@ public sealed record CommandLine
             cl = flag switch
             {
                 "--headless" => cl with { Headless = true },
-                "--seconds" => cl with { Seconds = PositiveFloat(flag, Value()) },
-                "--script" => cl with { ScriptPath = Value() },
-                "--dump" => cl with { DumpPath = Value() },
-                "--screenshot" => cl with { ScreenshotPath = Value() },
-                "--data-dir" => cl with { DataDir = Value() },
+                "--seconds" => cl with { Seconds = SecondsValue(flag, Value()) },
+                "--script" => cl with { ScriptPath = PathValue(flag, Value()) },
+                "--dump" => cl with { DumpPath = PathValue(flag, Value()) },
+                "--screenshot" => cl with { ScreenshotPath = PathValue(flag, Value()) },
+                "--data-dir" => cl with { DataDir = PathValue(flag, Value()) },
                 "--seed" => cl with { Seed = Int(flag, Value()) },
                 "--date" => cl with { Date = ParseDate(flag, Value()) },
                 "--scene" => cl with { Scene = Value() },
@@ -72,10 +72,18 @@ public sealed record CommandLine
         return cl;
     }
 
-    private static float PositiveFloat(string flag, string value) =>
-        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0 && float.IsFinite(f)
+    /// <summary>The longest run --seconds allows: a day of game time.</summary>
+    public const float MaxSeconds = 86400f;
+
+    private static float SecondsValue(string flag, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0 && f <= MaxSeconds
             ? f
-            : throw new CommandLineException($"{flag} takes a positive number of seconds, not '{value}'");
+            : throw new CommandLineException(
+                $"{flag} takes a positive number of seconds up to {MaxSeconds.ToString(CultureInfo.InvariantCulture)}, not '{value}'");
+
+    /// <summary>An empty path would quietly mean "the default" (for --data-dir, the player's real saves).</summary>
+    private static string PathValue(string flag, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{flag} needs a path, not an empty value") : value;
 
     private static int Int(string flag, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)

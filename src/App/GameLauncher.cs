@@ -9,37 +9,29 @@ using Hideaway.Engine.Time;
 
 namespace Hideaway.App;
 
-public sealed class StartupException : Exception
-{
-    public StartupException(string message) : base(message)
-    {
-    }
-}
-
 /// <summary>Joins the engine, the game and its content, and runs them in the chosen host.</summary>
 public static class GameLauncher
 {
     public const string StoreFileName = "preferences.db";
 
+    /// <summary>
+    /// Everything that can stop the game is checked before the first frame, in this order: the script, the
+    /// settings, the data folder and its lock, the store, the dump path, the script's probes.
+    /// </summary>
     public static int Run(CommandLine cl)
     {
         var script = LoadScript(cl.ScriptPath);
+        var settings = StartupSettings.Load(AppContext.BaseDirectory);
         var dataDir = DataFolder.Resolve(cl.DataDir);
-        SqlitePreferenceStore store;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            store = SqlitePreferenceStore.Open(Path.Combine(dataDir, StoreFileName), Hideaway.Engine.Logging.Log.Warning);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"Cannot use the data folder '{dataDir}': {e.Message}");
-        }
+        CreateDataFolder(dataDir);
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        var store = OpenStore(dataDir);
         if (cl.DumpPath is not null) CheckWritable(cl.DumpPath);
 
         using (store)
         {
-            var world = CreateWorld(cl, store, dataDir);
+            var world = CreateWorld(cl, store, dataDir, settings);
+            if (script is not null) CheckProbes(cl.ScriptPath!, script, world);
             var first = cl.Scene ?? GameContent.FirstScene;
             if (!world.Scenes.Registry.Contains(first))
                 throw new StartupException($"No scene named '{first}'; known scenes: {string.Join(", ", world.Scenes.Registry.Names)}.");
@@ -56,7 +48,7 @@ public static class GameLauncher
         }
     }
 
-    public static World CreateWorld(CommandLine cl, IPreferenceStore store, string? dataDir)
+    public static World CreateWorld(CommandLine cl, IPreferenceStore store, string? dataDir, StartupSettings settings)
     {
         var services = new WorldServices
         {
@@ -64,22 +56,54 @@ public static class GameLauncher
             Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
             Clock = cl.Date is { } date ? new FixedClock(date) : new SystemClock(),
             DataDirectory = dataDir,
+            Settings = settings.Catalog,
         };
         var world = new World(services);
         // The game's shuffles (skins, names, room items) share one generator; a seeded run seeds it too.
         if (cl.Seed is { } shuffleSeed) Assets._GAME.Core.Utils.Functions.SeedRandom(shuffleSeed);
         if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
+        world.Probes.Declare(GameProbes.Names);
         GameContent.Register(world);
         Assets._GAME.Core.Shell.DebugTools.Install(world, cl.Debug);
+        IntegrationsComposition.Install(world, settings.Services, world.Services.Random.Range(int.MinValue, int.MaxValue), unattended: cl.Headless);
+        return world;
+    }
+
+    private static void CreateDataFolder(string dataDir)
+    {
         try
         {
-            IntegrationsComposition.Install(world, unattended: cl.Headless);
+            Directory.CreateDirectory(dataDir);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Cannot start the outside services: {e.Message}");
+            throw new StartupException($"Cannot use the data folder '{dataDir}': {e.Message}");
         }
-        return world;
+    }
+
+    private static SqlitePreferenceStore OpenStore(string dataDir)
+    {
+        try
+        {
+            return SqlitePreferenceStore.Open(Path.Combine(dataDir, StoreFileName), Hideaway.Engine.Logging.Log.Warning);
+        }
+        catch (IOException e)
+        {
+            // A store it cannot open or write (never one it moved aside): the file stays as it is.
+            throw new StartupException(e.Message);
+        }
+    }
+
+    private static void CheckProbes(string path, IReadOnlyList<ScriptCommand> script, World world)
+    {
+        try
+        {
+            InputScript.CheckProbes(script, world.Probes);
+        }
+        catch (ScriptParseException e)
+        {
+            throw new StartupException($"{path}: {e.Message}");
+        }
     }
 
     private static IReadOnlyList<ScriptCommand>? LoadScript(string? path)

@@ -1,6 +1,9 @@
 using Hideaway.App;
 using Hideaway.Engine.Logging;
 
+// Lines that quote outside input (flags, scripts, settings) are escaped and cut before they reach the terminal.
+const int MaxLineLength = 400;
+
 try
 {
     var commandLine = CommandLine.Parse(args);
@@ -13,12 +16,12 @@ try
 }
 catch (CommandLineException e)
 {
-    Console.Error.WriteLine($"hideaway: {e.Message}");
+    Console.Error.WriteLine($"hideaway: {TerminalText.Safe(e.Message, MaxLineLength)}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
 catch (StartupException e)
 {
-    Log.Error(e.Message);
+    foreach (var line in e.Lines) Log.Error(TerminalText.Safe(line, MaxLineLength));
     return 2;
 }

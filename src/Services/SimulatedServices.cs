@@ -14,7 +14,8 @@ public sealed class SimulatedServices
     {
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         Context = context ?? throw new ArgumentNullException(nameof(context));
-        EventLog = new ServiceEventLog(dataDirectory == null ? null : Path.Combine(dataDirectory, settings.Records.EventLogFile));
+        EventLog = new ServiceEventLog(dataDirectory == null ? null : Path.Combine(dataDirectory, settings.Records.EventLogFile),
+            maxBytes: settings.Records.EventLogMaxBytes);
         Mediation = new SimulatedMediationNetwork(settings.Mediation, context);
         AppOpen = new SimulatedAppOpenAdSdk(settings.AppOpen, context);
         Analytics = new SimulatedAnalyticsClient(settings.Analytics, context, EventLog, contentDirectory, dataDirectory);

@@ -34,20 +34,64 @@ public class SettingsTests
         { "records.eventLogFile", "!records.eventLogFile", JsonValue.Create("/tmp/events.jsonl") },
         { "analytics.remoteConfigServerFile", "!analytics.remoteConfigServerFile", JsonValue.Create("../../etc/x.json") },
         { "appOpen.adUnits[1].id", "!appOpen.adUnits.1.id", JsonValue.Create("tier-two") },
+        // Durations that would leave an ad up, or the game waiting, for good.
+        { "mediation.interstitial.closeCountdownSeconds must be between 0 and 30 seconds (is 1000000)", "interstitial.closeCountdownSeconds", JsonValue.Create(1e6) },
+        { "mediation.rewardedVideo.videoSeconds must be between 1 and 120 seconds (is 1000000)", "rewardedVideo.videoSeconds", JsonValue.Create(1e6) },
+        { "mediation.rewardedVideo.videoSeconds must be between 1 and 120 seconds (is 0)", "rewardedVideo.videoSeconds", JsonValue.Create(0) },
+        { "appOpen.displaySeconds must be between 0 and 120 seconds", "!appOpen.displaySeconds", JsonValue.Create(500) },
+        { "mediation.interstitial.loadLatencySeconds must be between 0 and 60 seconds (is -1)", "interstitial.loadLatencySeconds", JsonValue.Create(-1) },
+        { "analytics.fetchLatencySeconds must be between 0 and 60 seconds", "!analytics.fetchLatencySeconds", JsonValue.Create(3600) },
+        { "mediation.rewardedVideo.loadRetrySeconds must be between 0.5 and 600 seconds", "rewardedVideo.loadRetrySeconds", JsonValue.Create(1e9) },
+        { "mediation.banner.fillRate must be between 0 and 1", "banner.fillRate", JsonValue.Create(-0.1) },
+        { "records.eventLogMaxBytes must be between 4096 and 67108864", "!records.eventLogMaxBytes", JsonValue.Create(10) },
+        { "mediation.interstitial.videoSeconds", "interstitial.videoSeconds", JsonValue.Create(15) },
     };
 
     [Theory]
     [MemberData(nameof(BadValues))]
     public void A_bad_value_is_refused_naming_the_setting(string named, string path, JsonNode? value)
     {
-        var error = Assert.Throws<InvalidDataException>(() => TestSettings.Make(j => Set(j, path, value)));
+        var error = Assert.Throws<ServiceSettingsException>(() => TestSettings.Make(j => Set(j, path, value)));
         Assert.Contains(named, error.Message);
+    }
+
+    [Fact]
+    public void Every_fault_is_listed_on_its_own()
+    {
+        var error = Assert.Throws<ServiceSettingsException>(() => TestSettings.Make(j =>
+        {
+            Set(j, "interstitial.closeCountdownSeconds", JsonValue.Create(1e6));
+            Set(j, "rewardedVideo.fillRate", JsonValue.Create(2));
+        }));
+
+        Assert.Equal(2, error.Problems.Count);
+        Assert.Contains("closeCountdownSeconds", error.Problems[0]);
+        Assert.Contains("rewardedVideo.fillRate", error.Problems[1]);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_or_is_missing_is_one_clear_fault()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hideaway-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, "services.json");
+            Assert.Equal("the file does not exist", Assert.Single(Assert.Throws<ServiceSettingsException>(() => ServiceSettings.Load(path)).Problems));
+
+            File.WriteAllBytes(path, [.. "{ \"records\": { \"eventLogFile\": \"e"u8, 0xC3, 0x28, .. ".jsonl\" } }"u8]);
+            Assert.StartsWith("not valid UTF-8 text (line 1", Assert.Single(Assert.Throws<ServiceSettingsException>(() => ServiceSettings.Load(path)).Problems));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
     public void Two_tiers_are_not_enough()
     {
-        var error = Assert.Throws<InvalidDataException>(() => TestSettings.Make(j => j["appOpen"]!["adUnits"]!.AsArray().RemoveAt(2)));
+        var error = Assert.Throws<ServiceSettingsException>(() => TestSettings.Make(j => j["appOpen"]!["adUnits"]!.AsArray().RemoveAt(2)));
         Assert.Contains("exactly three tiers", error.Message);
     }
 

@@ -1,3 +1,4 @@
+using Hideaway.Engine.Assets;
 using Hideaway.Engine.Storage;
 using Hideaway.Engine.Time;
 
@@ -16,4 +17,10 @@ public sealed class WorldServices
 
     /// <summary>Folder that holds the content's data files (settings); defaults to the program's folder.</summary>
     public string ContentDirectory { get; init; } = AppContext.BaseDirectory;
+
+    /// <summary>
+    /// The designers' settings, loaded and checked by the host before the first frame (a broken folder never
+    /// gets that far); null lets the game read them on first use (tests, tools).
+    /// </summary>
+    public SettingsCatalog? Settings { get; init; }
 }

@@ -21,6 +21,7 @@ public sealed class SettingsLoader
     private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
     private readonly List<(Type Type, Action<SettingsAsset, SettingsValidation> Check)> _validators = new();
     private readonly HashSet<string> _ignoredFiles = new(StringComparer.Ordinal);
+    private readonly List<(Type Type, string Name)> _required = new();
 
     /// <summary>Where the settings files lie at run time.</summary>
     public static string DirectoryIn(WorldServices services) => Path.Combine(services.ContentDirectory, FolderName);
@@ -40,6 +41,13 @@ public sealed class SettingsLoader
     public SettingsLoader AddValidator<T>(Action<T, SettingsValidation> check) where T : SettingsAsset
     {
         _validators.Add((typeof(T), (asset, validation) => check((T)asset, validation)));
+        return this;
+    }
+
+    /// <summary>An asset the program cannot start without: its absence is a load fault, not a failure later in play.</summary>
+    public SettingsLoader Require<T>(string assetName) where T : SettingsAsset
+    {
+        _required.Add((typeof(T), assetName));
         return this;
     }
 
@@ -75,7 +83,7 @@ public sealed class SettingsLoader
                 session.Problems.Add(new SettingsProblem(file, null, null, "the file does not exist"));
                 continue;
             }
-            session.ReadFile(file, File.ReadAllText(fullPath));
+            if (ReadText(file, fullPath, session.Problems) is { } text) session.ReadFile(file, text);
         }
         var catalog = session.MaterialiseAll();
         Validate(catalog, session.Problems);
@@ -85,6 +93,16 @@ public sealed class SettingsLoader
 
     private void Validate(SettingsCatalog catalog, List<SettingsProblem> problems)
     {
+        foreach (var (type, name) in _required)
+        {
+            // One that exists but failed to load has its own fault already.
+            var found = catalog.Find<SettingsAsset>(name);
+            if (found is not null && type.IsInstanceOfType(found)) continue;
+            if (problems.Any(p => p.Asset == name)) continue;
+            problems.Add(new SettingsProblem($"{name}.json", name, null,
+                found is null ? $"missing: no settings file holds this {type.Name}" : $"is a {found.GetType().Name}, not a {type.Name}"));
+        }
+
         foreach (var asset in catalog.All<SettingsAsset>())
         {
             var validation = new SettingsValidation(catalog, asset, problems);
@@ -106,6 +124,27 @@ public sealed class SettingsLoader
             problems.Add(new SettingsProblem(asset.SourceFile, asset.AssetName, null,
                 $"its validation failed: {e.GetType().Name}: {e.Message}"));
         }
+    }
+
+    /// <summary>
+    /// The file as UTF-8 text (a leading byte-order mark is allowed); bytes that are not UTF-8 are a fault, not
+    /// silently replaced, so a broken name never reaches the screen.
+    /// </summary>
+    private static string? ReadText(string file, string fullPath, List<SettingsProblem> problems)
+    {
+        try
+        {
+            return StrictText.Decode(File.ReadAllBytes(fullPath));
+        }
+        catch (InvalidTextException e)
+        {
+            problems.Add(new SettingsProblem(file, null, null, e.Message));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new SettingsProblem(file, null, null, $"cannot be read: {e.Message}"));
+        }
+        return null;
     }
 
     private static string Normalise(string relativePath) => relativePath.Replace('\\', '/');

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Hideaway.Engine.Input;
+using static Hideaway.Engine.Harness.ScriptArgument;
 
 namespace Hideaway.Engine.Harness;
 
@@ -30,9 +30,18 @@ public enum ScriptOp
 
 public sealed record ScriptCommand(int Line, ScriptOp Op, float[] Numbers, string[] Words);
 
+/// <summary>A command word: what it does and the arguments it takes, in order.</summary>
+public sealed record ScriptVerb(ScriptOp Op, params ScriptArgument[] Arguments)
+{
+    public string Usage(string verb) => Arguments.Length == 0
+        ? $"'{verb}' takes nothing"
+        : $"'{verb}' takes " + string.Join(" ", Arguments.Select(a => a.Default is null ? a.Name : $"[{a.Name}]"));
+}
+
 /// <summary>
 /// A timed input script, one command a line ('#' starts a comment). Commands run in order; waits hold
-/// the script back. Positions are window pixels; times are real seconds.
+/// the script back. Positions are window pixels; times are real seconds. Every number must be finite and in
+/// its range (positions 0 to 16384, times 0 to 86400 s, joystick directions -1 to 1).
 /// <code>
 /// wait SECONDS
 /// press X Y | move X Y | release X Y | tap X Y
@@ -43,9 +52,41 @@ public sealed record ScriptCommand(int Line, ScriptOp Op, float[] Numbers, strin
 /// wait-until PROBE VALUE [TIMEOUT]       (e.g. wait-until state LobbyHome 30; default 60 s)
 /// quit
 /// </code>
+/// A new command is one more entry in <see cref="Verbs"/> (and its case in <see cref="ScriptInputSource"/>).
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The longest time any command takes or waits: a day.</summary>
+    public const float MaxSeconds = 86400f;
+
+    /// <summary>Window pixels, far beyond any screen.</summary>
+    public const float MaxCoordinate = 16384f;
+
+    public const float DefaultWaitUntilTimeout = 60f;
+
+    private static readonly NumberArgument Seconds = new("SECONDS", 0f, MaxSeconds);
+
+    private static ScriptArgument[] Position(string suffix = "") =>
+        [new NumberArgument("X" + suffix, 0f, MaxCoordinate), new NumberArgument("Y" + suffix, 0f, MaxCoordinate)];
+
+    public static readonly IReadOnlyDictionary<string, ScriptVerb> Verbs = new Dictionary<string, ScriptVerb>(StringComparer.Ordinal)
+    {
+        ["wait"] = new(ScriptOp.Wait, Seconds),
+        ["press"] = new(ScriptOp.Press, Position()),
+        ["move"] = new(ScriptOp.Move, Position()),
+        ["release"] = new(ScriptOp.Release, Position()),
+        ["tap"] = new(ScriptOp.Tap, Position()),
+        ["drag"] = new(ScriptOp.Drag, [.. Position("1"), .. Position("2"), Seconds]),
+        ["joystick"] = new(ScriptOp.Joystick, new NumberArgument("DX", -1f, 1f), new NumberArgument("DY", -1f, 1f), Seconds),
+        ["click"] = new(ScriptOp.Click, new WordArgument("NAME")),
+        ["key"] = new(ScriptOp.Key, new KeyArgument("NAME")),
+        ["keydown"] = new(ScriptOp.KeyDown, new KeyArgument("NAME")),
+        ["keyup"] = new(ScriptOp.KeyUp, new KeyArgument("NAME")),
+        ["wait-until"] = new(ScriptOp.WaitUntil, new ProbeArgument("PROBE"), new WordArgument("VALUE"),
+            new NumberArgument("TIMEOUT", 0f, MaxSeconds, AboveMin: true) { Default = DefaultWaitUntilTimeout }),
+        ["quit"] = new(ScriptOp.Quit),
+    };
+
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -58,68 +99,58 @@ public static class InputScript
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
-            var verb = parts[0].ToLowerInvariant();
-            var args = parts[1..];
-            commands.Add(verb switch
-            {
-                "wait" => Numbers(lineNo, ScriptOp.Wait, args, 1),
-                "press" => Numbers(lineNo, ScriptOp.Press, args, 2),
-                "move" => Numbers(lineNo, ScriptOp.Move, args, 2),
-                "release" => Numbers(lineNo, ScriptOp.Release, args, 2),
-                "tap" => Numbers(lineNo, ScriptOp.Tap, args, 2),
-                "drag" => Numbers(lineNo, ScriptOp.Drag, args, 5),
-                "joystick" => Numbers(lineNo, ScriptOp.Joystick, args, 3),
-                "click" => Words(lineNo, ScriptOp.Click, args, 1),
-                "key" => KeyCommand(lineNo, ScriptOp.Key, args),
-                "keydown" => KeyCommand(lineNo, ScriptOp.KeyDown, args),
-                "keyup" => KeyCommand(lineNo, ScriptOp.KeyUp, args),
-                "wait-until" => WaitUntil(lineNo, args),
-                "quit" => Words(lineNo, ScriptOp.Quit, args, 0),
-                _ => throw new ScriptParseException($"script line {lineNo}: unknown command '{parts[0]}'"),
-            });
+            if (!Verbs.TryGetValue(parts[0].ToLowerInvariant(), out var verb))
+                throw Error(lineNo, $"unknown command {Quote(parts[0])}");
+            commands.Add(Build(lineNo, parts[0].ToLowerInvariant(), verb, parts[1..]));
         }
         return commands;
     }
 
-    private static ScriptCommand Numbers(int line, ScriptOp op, string[] args, int count)
+    /// <summary>
+    /// Every probe a script names must be one the game has (or declares it will have): a misspelt probe is a
+    /// fault at the start, not a wait that runs out its whole timeout.
+    /// </summary>
+    public static void CheckProbes(IEnumerable<ScriptCommand> commands, ProbeRegistry probes)
     {
-        if (args.Length != count)
-            throw new ScriptParseException($"script line {line}: '{op.ToString().ToLowerInvariant()}' takes {count} number(s), got {args.Length}");
-        var numbers = new float[count];
-        for (var i = 0; i < count; i++)
+        foreach (var command in commands)
         {
-            if (!float.TryParse(args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]) || !float.IsFinite(numbers[i]))
-                throw new ScriptParseException($"script line {line}: '{args[i]}' is not a number");
+            var verb = Verbs.Values.First(v => v.Op == command.Op);
+            var word = 0;
+            foreach (var argument in verb.Arguments.Where(a => !a.IsNumber))
+            {
+                if (argument is ProbeArgument && word < command.Words.Length && !probes.IsKnown(command.Words[word]))
+                {
+                    var known = string.Join(", ", probes.KnownNames.Order(StringComparer.Ordinal));
+                    throw Error(command.Line, $"unknown probe {Quote(command.Words[word])} (known: {known})");
+                }
+                word++;
+            }
         }
-        if (op is ScriptOp.Wait or ScriptOp.Drag or ScriptOp.Joystick && numbers[^1] < 0)
-            throw new ScriptParseException($"script line {line}: a duration cannot be negative");
-        return new ScriptCommand(line, op, numbers, Array.Empty<string>());
     }
 
-    private static ScriptCommand Words(int line, ScriptOp op, string[] args, int count)
+    private static ScriptCommand Build(int line, string name, ScriptVerb verb, string[] tokens)
     {
-        if (args.Length != count)
-            throw new ScriptParseException($"script line {line}: '{op.ToString().ToLowerInvariant()}' takes {count} word(s), got {args.Length}");
-        return new ScriptCommand(line, op, Array.Empty<float>(), args);
+        var required = verb.Arguments.Count(a => a.Default is null);
+        if (tokens.Length < required || tokens.Length > verb.Arguments.Length)
+            throw Error(line, $"{verb.Usage(name)}, got {tokens.Length} value(s)");
+        var numbers = new List<float>();
+        var words = new List<string>();
+        for (var i = 0; i < verb.Arguments.Length; i++)
+        {
+            var argument = verb.Arguments[i];
+            if (i >= tokens.Length)
+            {
+                numbers.Add(argument.Default!.Value);
+                continue;
+            }
+            if (argument.Fault(tokens[i]) is { } fault) throw Error(line, fault);
+            if (argument is NumberArgument number) numbers.Add(number.Parse(tokens[i]));
+            else words.Add(tokens[i]);
+        }
+        return new ScriptCommand(line, verb.Op, numbers.ToArray(), words.ToArray());
     }
 
-    private static ScriptCommand KeyCommand(int line, ScriptOp op, string[] args)
-    {
-        var cmd = Words(line, op, args, 1);
-        if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out _))
-            throw new ScriptParseException($"script line {line}: unknown key '{args[0]}'");
-        return cmd;
-    }
-
-    private static ScriptCommand WaitUntil(int line, string[] args)
-    {
-        if (args.Length is < 2 or > 3)
-            throw new ScriptParseException($"script line {line}: 'wait-until' takes PROBE VALUE [TIMEOUT]");
-        var timeout = 60f;
-        if (args.Length == 3 && (!float.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out timeout) || timeout <= 0))
-            throw new ScriptParseException($"script line {line}: '{args[2]}' is not a timeout in seconds");
-        return new ScriptCommand(line, ScriptOp.WaitUntil, new[] { timeout }, args[..2]);
-    }
+    private static ScriptParseException Error(int line, string why) => new($"script line {line}: {why}");
 
     public static Key ParseKey(string name) => Enum.Parse<Key>(name, ignoreCase: true);
 

@@ -4,14 +4,30 @@ namespace Hideaway.Engine.Harness;
 
 /// <summary>
 /// Named readings a script can wait on ("state" → the application state), and locators that turn the
-/// name of a UI object into a window point for "click NAME".
+/// name of a UI object into a window point for "click NAME". Most probes are registered when their object
+/// wakes, long after a script is read; the game declares their names up front so a script naming a probe
+/// that will never exist is refused at the start.
 /// </summary>
 public sealed class ProbeRegistry
 {
     private readonly Dictionary<string, Func<string?>> _probes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _declared = new(StringComparer.Ordinal);
     private readonly List<Func<string, Vector2?>> _locators = new();
 
-    public void Register(string name, Func<string?> probe) => _probes[name] = probe;
+    public void Register(string name, Func<string?> probe)
+    {
+        if (_declared.Count > 0 && !_declared.Contains(name) && !_probes.ContainsKey(name))
+            Logging.Log.Warning($"Probe '{name}' was not declared: a script that waits on it is refused at the start.");
+        _probes[name] = probe;
+    }
+
+    /// <summary>Names of probes that will be registered later in the run (when their objects wake).</summary>
+    public void Declare(IEnumerable<string> names) => _declared.UnionWith(names);
+
+    /// <summary>Registered now, or declared to come.</summary>
+    public bool IsKnown(string name) => _probes.ContainsKey(name) || _declared.Contains(name);
+
+    public IReadOnlyCollection<string> KnownNames => _probes.Keys.Union(_declared, StringComparer.Ordinal).ToList();
 
     public string? Read(string name) => _probes.TryGetValue(name, out var p) ? p() : null;
 

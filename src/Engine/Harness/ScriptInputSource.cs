@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hideaway.Engine.Input;
 using Hideaway.Engine.Logging;
@@ -96,7 +97,8 @@ public sealed class ScriptInputSource : IInputSource
                 var point = world.Probes.Locate(c.Words[0]);
                 if (point is null)
                 {
-                    if (elapsed > ClickSearchSeconds) Fail(c, $"no clickable object named '{c.Words[0]}' appeared within {ClickSearchSeconds:0} s");
+                    if (elapsed > ClickSearchSeconds)
+                        Fail(c, $"no clickable object named {ScriptArgument.Quote(c.Words[0])} appeared within {ClickSearchSeconds:0} s");
                     return false;
                 }
                 _pointer = point.Value;
@@ -122,7 +124,8 @@ public sealed class ScriptInputSource : IInputSource
                 var value = world.Probes.Read(c.Words[0]);
                 if (string.Equals(value, c.Words[1], StringComparison.OrdinalIgnoreCase)) return true;
                 if (elapsed > c.Numbers[0])
-                    Fail(c, $"'{c.Words[0]}' was '{value ?? "(no such probe)"}', not '{c.Words[1]}', after {c.Numbers[0]:0.##} s");
+                    Fail(c, $"{ScriptArgument.Quote(c.Words[0])} was {(value is null ? "(no such probe)" : ScriptArgument.Quote(value))}, " +
+                        $"not {ScriptArgument.Quote(c.Words[1])}, after {c.Numbers[0].ToString("0.##", CultureInfo.InvariantCulture)} s");
                 return false;
             }
             case ScriptOp.Quit:

@@ -14,10 +14,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const string FloatTag = "float";
     private const string StringTag = "string";
 
-    // SQLite primary result codes that mean "this file is not a usable preferences database".
-    private const int SqliteError = 1;
+    // SQLite primary result codes that mean "these bytes are not a sound database".
     private const int SqliteCorrupt = 11;
-    private const int SqliteCantOpen = 14;
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
@@ -59,16 +57,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>, creating its folder when missing.
-    /// A file that is not a readable preferences database is moved aside to
-    /// <c>&lt;file&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;</c>, reported in one line through <paramref name="log"/>,
-    /// and replaced by an empty store.
+    /// A file that is damaged (not a database, failing its integrity check, or holding tables the store does not
+    /// recognise) is moved aside to <c>&lt;file&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;</c>, reported in one line through
+    /// <paramref name="log"/>, and replaced by an empty store. A file that cannot be opened or written is left alone.
     /// </summary>
-    /// <exception cref="IOException">The folder cannot be created, or no database can be made at the path.</exception>
+    /// <exception cref="PreferenceStoreUnavailableException">
+    /// The folder cannot be created or written, the file (or a sibling) cannot be opened for writing, a folder
+    /// stands in its place, or SQLite refuses it for a reason other than damage (read-only, locked, disk full).
+    /// </exception>
     public static SqlitePreferenceStore Open(string filePath, Action<string>? log = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         var fullPath = Path.GetFullPath(filePath);
         EnsureFolder(fullPath);
+        StoreFileAccess.Check(fullPath, SiblingSuffixes);
 
         // Siblings that were there before we touched the file belong to it; ones our own open made do not.
         var siblings = SiblingSuffixes.Where(suffix => File.Exists(fullPath + suffix)).ToArray();
@@ -78,21 +80,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return first.Store;
         }
 
-        if (!File.Exists(fullPath) && !Directory.Exists(fullPath))
-        {
-            // Nothing to move aside: the location itself is unusable.
-            throw new IOException($"Cannot create the preferences file '{fullPath}': {first.Problem}");
-        }
-
-        var aside = MoveAside(fullPath, siblings, first.Problem);
+        var aside = MoveAside(fullPath, siblings, first.Damage);
         log?.Invoke(
-            $"Preferences file '{fullPath}' could not be read ({first.Problem}); " +
+            $"Preferences file '{fullPath}' is damaged ({first.Damage}); " +
             $"moved it to '{aside}' and started with empty preferences.");
 
         var second = TryOpen(fullPath, log);
         return second.Store
-            ?? throw new IOException(
-                $"Cannot create a new preferences file '{fullPath}' after moving the unreadable one to '{aside}': {second.Problem}");
+            ?? throw new PreferenceStoreUnavailableException(fullPath,
+                $"a new file made after moving the damaged one to '{aside}' is not usable either ({second.Damage})");
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -236,26 +232,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new IOException($"Cannot create the preferences folder '{folder}': {ex.Message}", ex);
+            throw new PreferenceStoreUnavailableException(fullPath, $"its folder '{folder}' cannot be created ({OneLine(ex.Message)})", ex);
         }
     }
 
-    private readonly record struct OpenAttempt(SqlitePreferenceStore? Store, string Problem);
+    /// <summary>A store, or (Store null) why the file counts as damaged.</summary>
+    private readonly record struct OpenAttempt(SqlitePreferenceStore? Store, string Damage);
 
     private static OpenAttempt TryOpen(string fullPath, Action<string>? log)
     {
         // Judge an existing file through a read-only connection first: a read-write one would checkpoint or
         // delete a -wal beside a broken file when it closes, and the old file should be moved aside as found.
-        var probeOk = false;
-        if (File.Exists(fullPath))
+        if (File.Exists(fullPath) && Probe(fullPath) is { } found)
         {
-            var problem = Probe(fullPath);
-            if (problem is not null)
-            {
-                return new OpenAttempt(null, problem);
-            }
-
-            probeOk = true;
+            return new OpenAttempt(null, found);
         }
 
         var connection = new SqliteConnection(ConnectionString(fullPath, SqliteOpenMode.ReadWriteCreate));
@@ -263,14 +253,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             connection.Open();
 
-            if (!probeOk)
+            // SQLite quietly falls back to read-only when it may not write the file: the first save would then fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                var integrity = ReadIntegrity(connection);
-                if (integrity is not null)
-                {
-                    connection.Dispose();
-                    return new OpenAttempt(null, integrity);
-                }
+                throw new PreferenceStoreUnavailableException(fullPath, "SQLite can open it only read-only");
+            }
+
+            if ((ReadIntegrity(connection) ?? PreferencesSchema.Problem(connection)) is { } damage)
+            {
+                connection.Dispose();
+                return new OpenAttempt(null, damage);
             }
 
             var skipped = 0;
@@ -288,7 +280,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             // reached the OS when the call returns); FULL also keeps the last write across a power cut, and
             // preferences are written rarely enough not to notice.
             Execute(connection, "PRAGMA synchronous=FULL");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
+            Execute(connection, PreferencesSchema.CreateTable);
+
+            // Take the write lock once now, so a file that cannot be written stops the start, not the first save.
+            Execute(connection, "BEGIN IMMEDIATE");
+            Execute(connection, "ROLLBACK");
 
             if (skipped > 0)
             {
@@ -298,16 +294,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
             return new OpenAttempt(new SqlitePreferenceStore(fullPath, connection, cache), string.Empty);
         }
-        catch (SqliteException ex) when (MeansUnreadable(ex))
+        catch (SqliteException ex) when (MeansDamaged(ex))
         {
             connection.Dispose();
             return new OpenAttempt(null, OneLine(ex.Message));
         }
         catch (SqliteException ex)
         {
-            // Busy, read-only, disk full and the like: the file may be fine, so never move it aside for these.
+            // Busy, read-only, cannot open, disk full and the like: the file may be fine, so never move it aside for these.
             connection.Dispose();
-            throw new IOException($"Cannot open the preferences file '{fullPath}': {OneLine(ex.Message)}", ex);
+            throw new PreferenceStoreUnavailableException(fullPath, OneLine(ex.Message), ex);
         }
         catch
         {
@@ -316,17 +312,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Null when the file reads as a sound preferences database (or cannot be judged read-only).</summary>
+    /// <summary>Null when the file reads as a sound preferences database (or cannot be judged read-only), else the damage.</summary>
     private static string? Probe(string fullPath)
     {
         using var connection = new SqliteConnection(ConnectionString(fullPath, SqliteOpenMode.ReadOnly));
         try
         {
             connection.Open();
-            var integrity = ReadIntegrity(connection);
-            if (integrity is not null)
+            var damage = ReadIntegrity(connection) ?? PreferencesSchema.Problem(connection);
+            if (damage is not null)
             {
-                return integrity;
+                return damage;
             }
 
             if (TableExists(connection))
@@ -336,7 +332,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
             return null;
         }
-        catch (SqliteException ex) when (MeansUnreadable(ex))
+        catch (SqliteException ex) when (MeansDamaged(ex))
         {
             return OneLine(ex.Message);
         }
@@ -356,8 +352,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Pooling = false,
         }.ToString();
 
-    private static bool MeansUnreadable(SqliteException ex) =>
-        (ex.SqliteErrorCode & 0xFF) is SqliteError or SqliteCorrupt or SqliteCantOpen or SqliteFormat or SqliteNotADatabase;
+    /// <summary>Only these say the bytes themselves are bad; every other failure leaves the file alone.</summary>
+    private static bool MeansDamaged(SqliteException ex) =>
+        (ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteFormat or SqliteNotADatabase;
 
     /// <summary>Null when the database is sound, else the first problem SQLite reports.</summary>
     private static string? ReadIntegrity(SqliteConnection connection)
@@ -426,14 +423,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            if (Directory.Exists(fullPath))
-            {
-                Directory.Move(fullPath, aside);
-            }
-            else
-            {
-                File.Move(fullPath, aside);
-            }
+            File.Move(fullPath, aside);
 
             // Same suffixes on the moved copy, so SQLite still pairs them if someone opens it to recover data.
             foreach (var suffix in SiblingSuffixes)
@@ -455,8 +445,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new IOException(
-                $"Preferences file '{fullPath}' could not be read ({problem}) and could not be moved aside: {ex.Message}", ex);
+            throw new PreferenceStoreUnavailableException(fullPath,
+                $"it is damaged ({problem}) and could not be moved aside ({OneLine(ex.Message)})", ex);
         }
 
         return aside;

@@ -8,22 +8,37 @@ namespace Hideaway.Services.Records;
 
 /// <summary>
 /// The local record of what the analytics and attribution clients received: one JSON object per line in
-/// the data folder (or memory only when there is no data folder). Clients append from any thread.
+/// the data folder (or memory only when there is no data folder), UTF-8 without a byte-order mark. A file
+/// that would grow past its size limit becomes the previous file (<c>&lt;file&gt;.1</c>, replacing an older
+/// one) and a new file starts, so the log keeps at most two files. Clients append from any thread.
 /// </summary>
 public sealed class ServiceEventLog
 {
+    public const long DefaultMaxBytes = 1024 * 1024;
+    public const string PreviousSuffix = ".1";
+
+    // JSON-lines readers take a byte-order mark for garbage on line 1.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object _gate = new();
     private readonly List<ServiceEventRecord> _thisRun = new();
     private readonly TimeProvider _time;
+    private readonly long _maxBytes;
 
     /// <param name="filePath">The JSON-lines file; null keeps records in memory only.</param>
-    public ServiceEventLog(string? filePath, TimeProvider? time = null)
+    /// <param name="maxBytes">The size the current file stays under (a single longer record still goes in alone).</param>
+    public ServiceEventLog(string? filePath, TimeProvider? time = null, long maxBytes = DefaultMaxBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         FilePath = filePath;
         _time = time ?? TimeProvider.System;
+        _maxBytes = maxBytes;
     }
 
     public string? FilePath { get; }
+
+    /// <summary>The file the current one becomes when it is full; null without a file.</summary>
+    public string? PreviousFilePath => FilePath is null ? null : FilePath + PreviousSuffix;
 
     /// <summary>The records appended by this process, in order.</summary>
     public IReadOnlyList<ServiceEventRecord> ThisRun
@@ -45,7 +60,10 @@ public sealed class ServiceEventLog
             {
                 var folder = Path.GetDirectoryName(FilePath);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                File.AppendAllText(FilePath, ToJsonLine(record) + "\n", Encoding.UTF8);
+                var line = Utf8.GetBytes(ToJsonLine(record) + "\n");
+                RotateIfFull(line.Length);
+                using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                file.Write(line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -55,11 +73,18 @@ public sealed class ServiceEventLog
         return record;
     }
 
-    /// <summary>Every record in the file, from this run and earlier ones; this run's when there is no file.</summary>
+    /// <summary>Every record kept on disk (the previous file, then the current), from this run and earlier ones; this run's when there is no file.</summary>
     public IReadOnlyList<ServiceEventRecord> ReadAll()
     {
         if (FilePath == null) return ThisRun;
-        lock (_gate) return ReadFile(FilePath);
+        lock (_gate) return ReadFile(PreviousFilePath!).Concat(ReadFile(FilePath)).ToList();
+    }
+
+    private void RotateIfFull(int adding)
+    {
+        var current = new FileInfo(FilePath!);
+        if (!current.Exists || current.Length == 0 || current.Length + adding <= _maxBytes) return;
+        File.Move(FilePath!, PreviousFilePath!, overwrite: true);
     }
 
     /// <summary>Reads a record file; a missing file is empty, a line that cannot be read is skipped with a warning.</summary>

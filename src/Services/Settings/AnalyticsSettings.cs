@@ -14,9 +14,9 @@ public sealed class AnalyticsSettings
     public string RemoteConfigCacheFile { get; init; } = "remote_config_activated.json";
 
     internal IEnumerable<string> Problems() =>
-        SettingChecks.Seconds("analytics.dependencyCheckLatencySeconds", DependencyCheckLatencySeconds)
+        SettingChecks.Latency("analytics.dependencyCheckLatencySeconds", DependencyCheckLatencySeconds)
             .Concat(SettingChecks.Rate("analytics.dependencyCheckFailureRate", DependencyCheckFailureRate))
-            .Concat(SettingChecks.Seconds("analytics.fetchLatencySeconds", FetchLatencySeconds))
+            .Concat(SettingChecks.Latency("analytics.fetchLatencySeconds", FetchLatencySeconds))
             .Concat(SettingChecks.Rate("analytics.fetchFailureRate", FetchFailureRate))
             .Concat(SettingChecks.ContentRelativePath("analytics.remoteConfigServerFile", RemoteConfigServerFile))
             .Concat(SettingChecks.PlainFileName("analytics.remoteConfigCacheFile", RemoteConfigCacheFile));

@@ -30,10 +30,10 @@ public sealed class AppOpenSettings
 
     internal IEnumerable<string> Problems()
     {
-        foreach (var p in SettingChecks.Seconds("appOpen.initLatencySeconds", InitLatencySeconds)) yield return p;
-        foreach (var p in SettingChecks.Seconds("appOpen.loadLatencySeconds", LoadLatencySeconds)) yield return p;
+        foreach (var p in SettingChecks.Latency("appOpen.initLatencySeconds", InitLatencySeconds)) yield return p;
+        foreach (var p in SettingChecks.Latency("appOpen.loadLatencySeconds", LoadLatencySeconds)) yield return p;
         foreach (var p in SettingChecks.Rate("appOpen.showFailureRate", ShowFailureRate)) yield return p;
-        foreach (var p in SettingChecks.Seconds("appOpen.displaySeconds", DisplaySeconds)) yield return p;
+        foreach (var p in SettingChecks.Seconds("appOpen.displaySeconds", DisplaySeconds, 0, SettingChecks.MaxOnScreenSeconds)) yield return p;
         foreach (var p in SettingChecks.Required("appOpen.paidCurrencyCode", PaidCurrencyCode)) yield return p;
         if (PaidValueMicros < 0) yield return "appOpen.paidValueMicros must be zero or more";
         if (AdUnits.Count != 3) yield return "appOpen.adUnits must list exactly three tiers";

@@ -9,6 +9,6 @@ public sealed class BannerSettings
 
     internal IEnumerable<string> Problems() =>
         SettingChecks.Rate("mediation.banner.fillRate", FillRate)
-            .Concat(SettingChecks.Seconds("mediation.banner.loadLatencySeconds", LoadLatencySeconds))
+            .Concat(SettingChecks.Latency("mediation.banner.loadLatencySeconds", LoadLatencySeconds))
             .Concat(SettingChecks.Required("mediation.banner.placement", Placement));
 }

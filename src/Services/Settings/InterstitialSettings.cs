@@ -10,9 +10,12 @@ public sealed class InterstitialSettings
     /// <summary>How long the close button stays hidden.</summary>
     public double CloseCountdownSeconds { get; init; } = 3.0;
 
+    /// <summary>Past this the player would take the ad for a screen that cannot be closed.</summary>
+    public const double MaxCloseCountdownSeconds = 30;
+
     internal IEnumerable<string> Problems() =>
         SettingChecks.Rate("mediation.interstitial.fillRate", FillRate)
-            .Concat(SettingChecks.Seconds("mediation.interstitial.loadLatencySeconds", LoadLatencySeconds))
+            .Concat(SettingChecks.Latency("mediation.interstitial.loadLatencySeconds", LoadLatencySeconds))
             .Concat(SettingChecks.Rate("mediation.interstitial.showFailureRate", ShowFailureRate))
-            .Concat(SettingChecks.Seconds("mediation.interstitial.closeCountdownSeconds", CloseCountdownSeconds));
+            .Concat(SettingChecks.Seconds("mediation.interstitial.closeCountdownSeconds", CloseCountdownSeconds, 0, MaxCloseCountdownSeconds));
 }

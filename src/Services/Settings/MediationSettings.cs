@@ -23,7 +23,7 @@ public sealed class MediationSettings
         if (!Regex.IsMatch(AppKey ?? "", "^[0-9a-f]{9}$"))
             yield return "mediation.appKey must be 9 lower-case hexadecimal characters";
         foreach (var p in AdUnits.Problems()) yield return p;
-        foreach (var p in SettingChecks.Seconds("mediation.initLatencySeconds", InitLatencySeconds)) yield return p;
+        foreach (var p in SettingChecks.Latency("mediation.initLatencySeconds", InitLatencySeconds)) yield return p;
         foreach (var p in Interstitial.Problems()) yield return p;
         foreach (var p in RewardedVideo.Problems()) yield return p;
         foreach (var p in Banner.Problems()) yield return p;

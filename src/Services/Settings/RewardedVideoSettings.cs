@@ -14,15 +14,17 @@ public sealed class RewardedVideoSettings
     public string RewardName { get; init; } = "Reward";
     public int RewardAmount { get; init; } = 1;
 
+    public const double MinLoadRetrySeconds = 0.5;
+    public const double MaxLoadRetrySeconds = 600;
+
     internal IEnumerable<string> Problems()
     {
         foreach (var p in SettingChecks.Rate("mediation.rewardedVideo.fillRate", FillRate)) yield return p;
-        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.loadLatencySeconds", LoadLatencySeconds)) yield return p;
-        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.loadRetrySeconds", LoadRetrySeconds)) yield return p;
+        foreach (var p in SettingChecks.Latency("mediation.rewardedVideo.loadLatencySeconds", LoadLatencySeconds)) yield return p;
         // A zero retry would make a network with no fill reload in a tight loop.
-        if (LoadRetrySeconds <= 0) yield return "mediation.rewardedVideo.loadRetrySeconds must be more than zero";
+        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.loadRetrySeconds", LoadRetrySeconds, MinLoadRetrySeconds, MaxLoadRetrySeconds)) yield return p;
         foreach (var p in SettingChecks.Rate("mediation.rewardedVideo.showFailureRate", ShowFailureRate)) yield return p;
-        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.videoSeconds", VideoSeconds)) yield return p;
+        foreach (var p in SettingChecks.Seconds("mediation.rewardedVideo.videoSeconds", VideoSeconds, 1, SettingChecks.MaxOnScreenSeconds)) yield return p;
         foreach (var p in SettingChecks.Required("mediation.rewardedVideo.rewardName", RewardName)) yield return p;
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using Hideaway.Engine.Assets;
 
 namespace Hideaway.Services.Settings;
 
@@ -20,6 +22,8 @@ public sealed class ServiceSettings
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A misspelt setting would otherwise fall back to its default without a word.
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
     /// <summary>Reads settings/services.json under the content folder.</summary>
@@ -27,12 +31,26 @@ public sealed class ServiceSettings
         Load(Path.Combine(contentDirectory, RelativePath));
 
     /// <summary>Reads and checks a settings file; a missing or invalid file is an error the host must see.</summary>
+    /// <exception cref="ServiceSettingsException">The file is missing, unreadable, not UTF-8 JSON, or a value is out of range.</exception>
     public static ServiceSettings Load(string path)
     {
-        var text = File.ReadAllText(path);
+        string text;
+        try
+        {
+            text = StrictText.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ServiceSettingsException(path, [File.Exists(path) ? $"cannot be read: {e.Message}" : "the file does not exist"], e);
+        }
+        catch (InvalidTextException e)
+        {
+            throw new ServiceSettingsException(path, [e.Message], e);
+        }
         return Parse(text, path);
     }
 
+    /// <exception cref="ServiceSettingsException">Not JSON of these settings, or a value is out of range.</exception>
     public static ServiceSettings Parse(string json, string source = "services settings")
     {
         ServiceSettings? settings;
@@ -42,12 +60,21 @@ public sealed class ServiceSettings
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: {e.Message}", e);
+            var where = e.Path is { Length: > 1 } path ? $"at {path.TrimStart('$', '.')}: " : "";
+            var line = e.LineNumber is { } n ? $" (line {(n + 1).ToString(CultureInfo.InvariantCulture)})" : "";
+            throw new ServiceSettingsException(source, [$"{where}not valid settings JSON{line}: {FirstSentence(e.Message)}"], e);
         }
-        if (settings == null) throw new InvalidDataException($"{source}: empty settings");
+        if (settings == null) throw new ServiceSettingsException(source, ["empty settings"]);
         var problems = settings.Problems().ToList();
-        if (problems.Count > 0) throw new InvalidDataException($"{source}: {string.Join("; ", problems)}");
+        if (problems.Count > 0) throw new ServiceSettingsException(source, problems);
         return settings;
+    }
+
+    /// <summary>The serializer's message up to its own position notes, which repeat the path and line.</summary>
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).Trim();
     }
 
     public IEnumerable<string> Problems() =>

@@ -68,6 +68,28 @@ public sealed class SettingsLoadErrorTests
     }
 
     [Fact]
+    public void BytesThatAreNotUtf8AreAFaultNamingTheirLineNotReplacedQuietly()
+    {
+        using var folder = new SettingsFolder().With("Soup.json", Soup);
+        // A Latin-1 'é' (0xE9) where UTF-8 needs two bytes.
+        File.WriteAllBytes(Path.Combine(folder.Path, "Names.json"), [.. "{ \"$type\": \"Recipe\",\n  \"count\": 1, \"label\": \"caf"u8, 0xE9, .. "\" }"u8]);
+
+        var problem = Assert.Single(Assert.Throws<SettingsLoadException>(() => folder.Load()).Problems);
+
+        Assert.Equal(("Names.json", null, null), (problem.File, problem.Asset, problem.Field));
+        Assert.StartsWith("not valid UTF-8 text (line 2, byte ", problem.Message);
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsAllowed()
+    {
+        using var folder = new SettingsFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, "Soup.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Soup)]);
+
+        Assert.Equal(1, folder.Load().Count);
+    }
+
+    [Fact]
     public void ACycleOfReferencesIsNamedInsteadOfLoopingForEver()
     {
         using var folder = new SettingsFolder().With("Chains.json", """
@@ -119,5 +141,18 @@ public sealed class SettingsLoadErrorTests
 
         Assert.Contains("does not exist", missingFolder.Message);
         Assert.Equal("rounds/Gone.json", missingFile.File);
+    }
+
+    [Fact]
+    public void ARequiredAssetThatIsMissingOrOfAnotherTypeIsAFault()
+    {
+        using var folder = new SettingsFolder().With("Soup.json", Soup).With("Lunch.json", """{ "$type": "Recipe", "count": 1 }""");
+        var loader = SettingsFolder.Loader().Require<Menu>("Lunch").Require<Menu>("Dinner").Require<Recipe>("Soup");
+
+        var problems = Assert.Throws<SettingsLoadException>(() => loader.Load(folder.Path)).Problems;
+
+        Assert.Equal(2, problems.Count);
+        Assert.Equal("Lunch.json: asset 'Lunch': is a Recipe, not a Menu", problems[0].ToString());
+        Assert.Equal("Dinner.json: asset 'Dinner': missing: no settings file holds this Menu", problems[1].ToString());
     }
 }

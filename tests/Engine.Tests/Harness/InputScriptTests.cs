@@ -13,16 +13,60 @@ public sealed class InputScriptTests : IDisposable
 
     [Theory]
     [InlineData("wait 1\nfly 3 4", 2, "unknown command 'fly'")]
-    [InlineData("press 10", 1, "takes 2 number(s)")]
+    [InlineData("press 10", 1, "'press' takes X Y, got 1")]
+    [InlineData("tap 1 2 3", 1, "'tap' takes X Y, got 3")]
+    [InlineData("quit now", 1, "'quit' takes nothing")]
     [InlineData("# comment\n\nwait x", 3, "'x' is not a number")]
     [InlineData("key Banana", 1, "unknown key 'Banana'")]
-    [InlineData("wait-until state", 1, "PROBE VALUE")]
-    [InlineData("drag 0 0 10 10 -1", 1, "cannot be negative")]
+    [InlineData("keydown 7", 1, "unknown key '7'")]
+    [InlineData("wait-until state", 1, "PROBE VALUE [TIMEOUT]")]
+    [InlineData("drag 0 0 10 10 -1", 1, "SECONDS must be from 0 to 86400, not '-1'")]
+    [InlineData("wait-until state LobbyHome NaN", 1, "'NaN' is not a number")]
+    [InlineData("wait-until state LobbyHome Infinity", 1, "'Infinity' is not a number")]
+    [InlineData("wait-until state LobbyHome 0", 1, "TIMEOUT must be more than 0 and at most 86400")]
+    [InlineData("wait 1e9", 1, "SECONDS must be from 0 to 86400")]
+    [InlineData("press -5 10", 1, "X must be from 0 to 16384")]
+    [InlineData("move 10 1e30", 1, "Y must be from 0 to 16384")]
+    [InlineData("joystick 2 0 1", 1, "DX must be from -1 to 1")]
     public void A_line_that_does_not_parse_is_named_in_the_error(string script, int line, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse(script));
         Assert.Contains($"line {line}", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Echoed_script_text_is_cut_short_and_its_control_characters_escaped()
+    {
+        var token = "\u001b]0;owned\u0007" + new string('x', 5_000_000);
+
+        var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse("wait 1\nwait " + token));
+
+        Assert.StartsWith("script line 2: '\\u001B]0;owned\\u0007xx", e.Message);
+        Assert.True(e.Message.Length < 120, e.Message.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c));
+    }
+
+    [Fact]
+    public void A_probe_is_checked_against_the_ones_registered_or_declared()
+    {
+        _f.World.Probes.Register("state", () => "Lobby");
+        _f.World.Probes.Declare(["roundPanel"]);
+        var good = InputScript.Parse("wait-until state Lobby\nwait-until roundPanel WinPanel 5");
+        var bad = InputScript.Parse("wait 1\n\nwait-until roundpanel WinPanel 5");
+
+        InputScript.CheckProbes(good, _f.World.Probes);
+        var e = Assert.Throws<ScriptParseException>(() => InputScript.CheckProbes(bad, _f.World.Probes));
+
+        Assert.StartsWith("script line 3: unknown probe 'roundpanel' (known: roundPanel, state)", e.Message);
+    }
+
+    [Fact]
+    public void Wait_until_without_a_timeout_waits_the_default()
+    {
+        var command = Assert.Single(InputScript.Parse("wait-until state Lobby"));
+        Assert.Equal(new[] { "state", "Lobby" }, command.Words);
+        Assert.Equal(new[] { InputScript.DefaultWaitUntilTimeout }, command.Numbers);
     }
 
     [Fact]

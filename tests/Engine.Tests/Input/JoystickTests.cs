@@ -100,7 +100,7 @@ public class JoystickTests
     [Theory]
     [InlineData(0.5f, -0.5f, 0.5f, -0.5f)]
     [InlineData(0.05f, 0f, 0f, 0f)] // inside the dead zone
-    [InlineData(2f, 0f, 1f, 0f)]
+    [InlineData(-1f, 0f, -1f, 0f)] // the edge of the range a script may give
     public void The_scripted_joystick_drives_it(float dx, float dy, float x, float y)
     {
         using var kit = new UiTestKit();

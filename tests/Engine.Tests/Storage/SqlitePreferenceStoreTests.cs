@@ -44,13 +44,32 @@ public sealed class SqlitePreferenceStoreTests
         var blocker = folder.File("blocker");
         File.WriteAllText(blocker, "not a folder");
 
-        var error = Assert.Throws<IOException>(() => SqlitePreferenceStore.Open(Path.Combine(blocker, "saves", DbName)));
+        var error = Assert.Throws<PreferenceStoreUnavailableException>(() => SqlitePreferenceStore.Open(Path.Combine(blocker, "saves", DbName)));
 
         Assert.Contains(Path.Combine(blocker, "saves"), error.Message);
     }
 
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsLeftAloneAndReported()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(DbName);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        var error = Assert.Throws<PreferenceStoreUnavailableException>(() => SqlitePreferenceStore.Open(path));
+
+        Assert.Contains("a folder stands where the file should be", error.Message);
+        Assert.True(Directory.Exists(Path.Combine(path, "inside")));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.corrupt-*"));
+    }
+
     public static TheoryData<string> CorruptFiles() =>
-        new() { "short text", "random bytes", "random bytes with a wal beside it", "damaged pages", "foreign prefs table" };
+        new()
+        {
+            "short text", "random bytes", "random bytes with a wal beside it", "damaged pages", "truncated", "foreign prefs table",
+            "prefs is a view", "prefs without a primary key", "prefs with an extra required column", "prefs with a typed value",
+            "other tables and no prefs",
+        };
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
@@ -232,8 +251,39 @@ public sealed class SqlitePreferenceStoreTests
                 }
 
                 break;
+            case "truncated":
+                using (var store = SqlitePreferenceStore.Open(path))
+                {
+                    for (var i = 0; i < 300; i++)
+                    {
+                        store.SetString("entry" + i.ToString(CultureInfo.InvariantCulture), new string('x', 200));
+                    }
+                }
+
+                using (var file = new FileStream(path, FileMode.Open, FileAccess.Write))
+                {
+                    file.SetLength(file.Length / 2 + 100);
+                }
+
+                break;
             case "foreign prefs table":
                 RunSql(path, "CREATE TABLE prefs (colour TEXT)", "INSERT INTO prefs VALUES ('blue')");
+                break;
+            case "prefs is a view":
+                RunSql(path, "CREATE VIEW prefs AS SELECT 'k' AS key, 'int' AS type, 1 AS value");
+                break;
+            case "prefs without a primary key":
+                RunSql(path, "CREATE TABLE prefs (key TEXT NOT NULL, type TEXT NOT NULL, value)", "INSERT INTO prefs VALUES ('k', 'int', 1)");
+                break;
+            case "prefs with an extra required column":
+                RunSql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value, owner TEXT NOT NULL)",
+                    "INSERT INTO prefs VALUES ('k', 'int', 1, 'me')");
+                break;
+            case "prefs with a typed value":
+                RunSql(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value INTEGER)");
+                break;
+            case "other tables and no prefs":
+                RunSql(path, "CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('a', 1)");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);

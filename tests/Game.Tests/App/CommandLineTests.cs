@@ -25,6 +25,38 @@ public sealed class CommandLineTests
         yield return new object[] { new[] { "--seconds", "soon" }, "positive number" };
         yield return new object[] { new[] { "--seconds" }, "needs a value" };
         yield return new object[] { new[] { "--scene", "Nowhere", "--headless" }, "No scene named 'Nowhere'" };
+        yield return new object[] { new[] { "--seconds", "NaN" }, "positive number of seconds up to 86400, not 'NaN'" };
+        yield return new object[] { new[] { "--seconds", "Infinity" }, "not 'Infinity'" };
+        yield return new object[] { new[] { "--seconds", "1e9" }, "not '1e9'" };
+        yield return new object[] { new[] { "--seconds", "0" }, "not '0'" };
+        yield return new object[] { new[] { "--dump", "" }, "--dump needs a path, not an empty value" };
+        yield return new object[] { new[] { "--\u001b[2Jfly" }, "unknown option '--\\u001B[2Jfly'" };
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_an_error_and_never_the_real_user_folder()
+    {
+        using var dir = new TempFolder();
+        var home = dir.File("home");
+        var r = AppProcess.Run(["--headless", "--seconds", "1", "--data-dir", ""], environment: new() { ["XDG_DATA_HOME"] = home });
+
+        Assert.True(r.ExitCode == 2, r.All);
+        Assert.Contains("--data-dir needs a path, not an empty value", r.Stderr);
+        Assert.False(Directory.Exists(home));
+    }
+
+    [Fact]
+    public void A_script_naming_a_probe_the_game_does_not_have_is_refused_at_the_start()
+    {
+        using var dir = new TempFolder();
+        var script = dir.File("probe.txt");
+        File.WriteAllText(script, "wait 1\nwait-until stat LobbyHome 600\n");
+
+        var r = AppProcess.Run(["--headless", "--script", script, "--data-dir", dir.File("data")]);
+
+        Assert.True(r.ExitCode == 2, r.All);
+        Assert.StartsWith($"[error] {script}: script line 2: unknown probe 'stat' (known: ", Assert.Single(r.ErrorLines));
+        Assert.DoesNotContain("Consent popup shown.", r.Stdout);
     }
 
     [Theory]
@@ -33,8 +65,9 @@ public sealed class CommandLineTests
     {
         using var dir = new TempFolder();
         var r = AppProcess.Run(args.Append("--data-dir").Append(dir.File("data")));
-        Assert.NotEqual(0, r.ExitCode);
+        Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.All);
+        Assert.DoesNotContain('\u001b', r.All);
     }
 
     [Fact]
@@ -53,7 +86,7 @@ public sealed class CommandLineTests
     {
         using var dir = new TempFolder();
         var script = dir.File("wait.txt");
-        File.WriteAllText(script, "wait-until nothing-here yes 1\n");
+        File.WriteAllText(script, "wait-until state NeverThere 1\n");
         var r = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir.File("data") });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("script line 1", r.All);

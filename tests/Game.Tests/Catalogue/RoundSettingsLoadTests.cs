@@ -64,9 +64,29 @@ public sealed class RoundSettingsLoadTests
             "T:DifficultByRounds[0]", "Hard has no entry in DifficultyForRoundList" },
         { "more running bots than characters of a level", """ "T": { "$type": "Pattern", "AmountOfItems": 3, "AmountOfRunners": 3, "DifficultyForRoundList": { "Easy": { "numberRunnerByIq": { "Noob": 1 } } }, "ActualRunnerList": { "Easy": { "numberActualRunnerByIq": { "Noob": 2 } } } } """,
             "T:ActualRunnerList.Easy.Noob", "2 running bots is more than the 1 Noob characters" },
+        { "a gap between two rows", """ "T": { "$type": "GameRoundSettings", "TableListWithIndexLabels": [ { "pattern": "P", "FromRound": 1, "ToRound": 10 }, { "pattern": "P", "FromRound": 13, "ToRound": 20 } ] } """,
+            "T:TableListWithIndexLabels[1].FromRound", "rounds 11 to 12 are in no row" },
+        { "a one-round gap with the rows out of order", """ "T": { "$type": "GameRoundSettings", "TableListWithIndexLabels": [ { "pattern": "P", "FromRound": 12, "ToRound": 20 }, { "pattern": "P", "FromRound": 0, "ToRound": 10 } ] } """,
+            "T:TableListWithIndexLabels[0].FromRound", "round 11 is in no row" },
+        { "a gap behind a row that reaches further", """ "T": { "$type": "GameRoundSettings", "TableListWithIndexLabels": [ { "pattern": "P", "FromRound": 1, "ToRound": 30 }, { "pattern": "P", "FromRound": 5, "ToRound": 8 }, { "pattern": "P", "FromRound": 32, "ToRound": 40 } ] } """,
+            "T:TableListWithIndexLabels[2].FromRound", "round 31 is in no row" },
         { "intelligence misspelt", """ "T": { "$type": "Pattern", "AmountOfItems": 1, "AmountOfRunners": 1, "IqHunterByRounds": [ { "fromRoundToRound": [1, 2], "iQType": "Genius" } ] } """,
             "T:IqHunterByRounds[0].iQType", "could not be converted" },
     };
+
+    [Fact]
+    public void OverlappingAndTouchingRowsLeaveNoGap()
+    {
+        using var folder = new TempSettingsFolder().With("T.json", $$"""
+            { "$assets": {
+                "Table": { "$type": "GameRoundSettings", "TableListWithIndexLabels": [
+                    { "pattern": "P", "FromRound": 1, "ToRound": 10 }, { "pattern": "P", "FromRound": 5, "ToRound": 20 },
+                    { "pattern": "P", "FromRound": 21, "ToRound": 21 } ] },
+                {{GoodPattern}} } }
+            """);
+
+        Assert.Equal(3, Load(folder).Get<GameRoundSettings>("Table").TableListWithIndexLabels.Count);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenTables))]

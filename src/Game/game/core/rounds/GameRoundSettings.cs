@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Hideaway.Engine.Assets;
 using Hideaway.Engine.Logging;
@@ -96,5 +97,32 @@ public sealed class GameRoundSettings : SettingsAsset
             if (row.FromRound > row.ToRound)
                 validation.Error(field, $"FromRound {row.FromRound} is after ToRound {row.ToRound}");
         }
+        CheckNoGaps(validation);
     }
+
+    /// <summary>
+    /// Every index between the lowest and the highest row must fall in some row: an index in a hole would be
+    /// played as a round without bots. Rows may overlap (the first one holding an index wins).
+    /// </summary>
+    private void CheckNoGaps(SettingsValidation validation)
+    {
+        var rows = TableListWithIndexLabels
+            .Select((row, index) => (row, index))
+            .Where(r => r.row is not null && r.row.FromRound <= r.row.ToRound)
+            .OrderBy(r => r.row.FromRound)
+            .ToList();
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var reach = rows.Take(i).Max(r => (long)r.row.ToRound);
+            var next = rows[i];
+            if (next.row.FromRound <= reach + 1) continue;
+            var first = reach + 1;
+            var last = next.row.FromRound - 1L;
+            var hole = first == last ? $"round {Text(first)} is" : $"rounds {Text(first)} to {Text(last)} are";
+            validation.Error($"{nameof(TableListWithIndexLabels)}[{Text(next.index)}].FromRound",
+                $"{hole} in no row (a gap before this row's FromRound {Text(next.row.FromRound)})");
+        }
+    }
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -20,7 +20,10 @@ public static class CatalogueSettings
             .Register<SkillLibrarySettings>()
             .Register<CoinDailyRewardSettings>()
             .Register<SkinDailyRewardSettings>()
-            .Register<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
+            .Register<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME)
+            // The game reads everything through these two.
+            .Require<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME)
+            .Require<SkillLibrarySettings>(Shell.GameManager.SKILL_LIBRARY_ASSET);
         foreach (var file in NotAssets) loader.Ignore(file);
         return loader;
     }

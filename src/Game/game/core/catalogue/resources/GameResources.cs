@@ -13,8 +13,13 @@ public sealed class GameResources : AbstractGameResources
 {
     private SettingsCatalog? _catalog;
 
-    /// <summary>Every loaded asset; a broken folder throws <see cref="SettingsLoadException"/> naming each fault.</summary>
-    public SettingsCatalog Catalog => _catalog ??= CatalogueSettings.Load(SettingsLoader.DirectoryIn(Hideaway.Engine.World.Current.Services));
+    /// <summary>
+    /// Every loaded asset: the host's, checked before the first frame, else the folder read now (a broken folder
+    /// throws <see cref="SettingsLoadException"/> naming each fault).
+    /// </summary>
+    public SettingsCatalog Catalog => _catalog ??= LoadedByHost() ?? CatalogueSettings.Load(SettingsLoader.DirectoryIn(Hideaway.Engine.World.Current.Services));
+
+    private static SettingsCatalog? LoadedByHost() => Hideaway.Engine.World.Current.Services.Settings;
 
     public GameResourcesSettings Settings => Catalog.Get<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
 

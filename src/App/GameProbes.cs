@@ -1,0 +1,15 @@
+namespace Hideaway.App;
+
+/// <summary>
+/// The probes the game registers as its objects wake (the game manager, the loading screens, the rounds, the
+/// ad presenter), named before the first frame so a script's waits can be checked at the start. A new probe
+/// belongs on this list too; one registered without it is reported in the log.
+/// </summary>
+public static class GameProbes
+{
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "adOverlay", "applicationState", "consentPopup", "curtain", "debug", "loadingBar", "playerFound", "roundLoading",
+        "roundPanel", "runnerRound", "scene", "state", "trialJump",
+    ];
+}
