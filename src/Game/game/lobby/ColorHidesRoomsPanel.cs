@@ -1,0 +1,20 @@
+using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Scripts.UI;
+
+namespace Assets._GAME.Lobby;
+
+/// <summary>The colour-hide rooms (the inventory's own list); play starts a colour-hide round in the shown room.</summary>
+public sealed class ColorHidesRoomsPanel : RoomsPanel
+{
+    public ColorHideRoomInventory ColorHideRoomInventory => GameManager.Instance.ColorHideRoomInventory;
+
+    public override void Init()
+    {
+        InitButton();
+        var inventory = ColorHideRoomInventory;
+        ListRooms(inventory.Items, inventory.ActivatingItem);
+    }
+
+    public override void OnPlayButtonClick() => RoomSelectionStart.Play(SelectedRoom, Constants.COLOR_HIDE_GAME_ROUND);
+}

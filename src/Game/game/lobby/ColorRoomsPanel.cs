@@ -1,0 +1,25 @@
+using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Scripts.UI;
+
+namespace Assets._GAME.Lobby;
+
+/// <summary>The colour-runner rooms (a copy of the inventory's list); play starts a colour-runner round at once, no video.</summary>
+public sealed class ColorRoomsPanel : RoomsPanel
+{
+    public ColorRoomInventory ColorRoomInventory => GameManager.Instance.ColorModeRoomInventory;
+
+    public override void Init()
+    {
+        InitButton();
+        var inventory = ColorRoomInventory;
+        ListRooms(inventory.Rooms, inventory.ActivatingItem);
+    }
+
+    public override void OnPlayButtonClick()
+    {
+        if (SelectedRoom is not { isOwned: true }) return;
+        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        RoomSelectionStart.Play(SelectedRoom, Constants.COLOR_RUNNER_GAME_ROUND);
+    }
+}
