@@ -18,14 +18,8 @@ public sealed class LobbyProcessTests
     private const string FirstDay = "2025-03-05";
     private const string NextDay = "2025-03-06";
 
-    // First launch: the free daily reward (100 coins), the next day's card by video (150), then the
-    // hunter skin Brute by video.
-    private const string DailyAndHunterSkin = """
-        wait-until consentPopup shown 10
-        click AgreeButton
-        wait-until state LobbyHome 30
-        wait 3
-        wait-until adOverlay none 10
+    // Today's free reward, then the next card by video, then "no thanks" once the words have faded in.
+    private const string ClaimTodayAndNextCard = """
         click DailyRewardButton
         wait 1
         click DailyClaimButton
@@ -39,6 +33,17 @@ public sealed class LobbyProcessTests
         wait-until lobbyPanel DailyRewardPanel 5
         click DailyCloseButton
         wait 0.5
+        """;
+
+    // First launch: the free daily reward (100 coins), the next day's card by video (150), then the
+    // hunter skin Brute by video.
+    private const string DailyAndHunterSkin = """
+        wait-until consentPopup shown 10
+        click AgreeButton
+        wait-until state LobbyHome 30
+        wait 3
+        wait-until adOverlay none 10
+        """ + "\n" + ClaimTodayAndNextCard + "\n" + """
         click SelectHunterButton
         wait 0.6
         click HunterNextButton
@@ -60,19 +65,7 @@ public sealed class LobbyProcessTests
         wait-until state LobbyHome 30
         wait 3
         wait-until adOverlay none 10
-        click DailyRewardButton
-        wait 1
-        click DailyClaimButton
-        wait-until lobbyPanel ContinualRewardPanel 5
-        wait 3
-        click CardClaimByAdsButton
-        wait-until adOverlay RewardedVideo 10
-        wait-until adOverlay none 30
-        wait 4.5
-        click CardNoThanksButton
-        wait-until lobbyPanel DailyRewardPanel 5
-        click DailyCloseButton
-        wait 0.5
+        """ + "\n" + ClaimTodayAndNextCard + "\n" + """
         click RunnerNextButton
         wait 1
         wait-until skinButton Buy 2
