@@ -23,12 +23,14 @@ internal sealed class LobbyWorld : IDisposable
     {
         Clock = new FixedClock(today ?? new DateTime(2025, 3, 5, 10, 0, 0));
         Shell = new ShellWorld(clock: Clock);
+        Shell.World.InputSources.Add(Pointer);
         _ads = Videos.Install();
     }
 
     public ShellWorld Shell { get; }
     public FixedClock Clock { get; }
     public RecordingAds Videos { get; } = new();
+    public Hunter.ScriptedPointer Pointer { get; } = new();
     public GameManager Manager => Shell.Manager;
 
     public LobbyWorld Coins(float amount)
@@ -76,6 +78,22 @@ internal sealed class LobbyWorld : IDisposable
     }
 
     public void RunFor(float seconds) => Shell.RunFor(seconds);
+
+    /// <summary>A finger pressed on the named object and moved by <paramref name="by"/> window pixels, a step a frame, then lifted.</summary>
+    public void Drag(string name, System.Numerics.Vector2 by, int frames)
+    {
+        var start = UISystem.For(Shell.World).Locate(name) ?? throw new Xunit.Sdk.XunitException($"nothing named '{name}' to drag");
+        Pointer.Position = start;
+        Pointer.Down = true;
+        Shell.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Pointer.Position = start + by * (i / (float)frames);
+            Shell.Step();
+        }
+        Pointer.Down = false;
+        Shell.Step();
+    }
 
     public void Dispose()
     {

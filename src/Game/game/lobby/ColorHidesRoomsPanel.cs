@@ -9,6 +9,8 @@ public sealed class ColorHidesRoomsPanel : RoomsPanel
 {
     public ColorHideRoomInventory ColorHideRoomInventory => GameManager.Instance.ColorHideRoomInventory;
 
+    protected override AbstractRoomInventory RoomInventory => ColorHideRoomInventory;
+
     public override void Init()
     {
         InitButton();
@@ -16,5 +18,8 @@ public sealed class ColorHidesRoomsPanel : RoomsPanel
         ListRooms(inventory.Items, inventory.ActivatingItem);
     }
 
-    public override void OnPlayButtonClick() => RoomSelectionStart.Play(SelectedRoom, Constants.COLOR_HIDE_GAME_ROUND);
+    public override void OnPlayButtonClick()
+    {
+        if (IsOwned(SelectedRoom)) RoomSelectionStart.Play(SelectedRoom!, Constants.COLOR_HIDE_GAME_ROUND);
+    }
 }

@@ -9,6 +9,8 @@ public sealed class ColorRoomsPanel : RoomsPanel
 {
     public ColorRoomInventory ColorRoomInventory => GameManager.Instance.ColorModeRoomInventory;
 
+    protected override AbstractRoomInventory RoomInventory => ColorRoomInventory;
+
     public override void Init()
     {
         InitButton();
@@ -18,8 +20,8 @@ public sealed class ColorRoomsPanel : RoomsPanel
 
     public override void OnPlayButtonClick()
     {
-        if (SelectedRoom is not { isOwned: true }) return;
+        if (!IsOwned(SelectedRoom)) return;
         AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
-        RoomSelectionStart.Play(SelectedRoom, Constants.COLOR_RUNNER_GAME_ROUND);
+        RoomSelectionStart.Play(SelectedRoom!, Constants.COLOR_RUNNER_GAME_ROUND);
     }
 }

@@ -86,7 +86,7 @@ public sealed class DailyRewardCardPanel : Component
         if (noThanksButton is not null)
         {
             noThanksButton.SceneObject.SetActive(true);
-            var label = noThanksButton.SceneObject.GetComponentInChildren<Text>();
+            var label = noThanksButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
             label?.DoFade(1f, 1f).SetDelay(NO_THANKS_DELAY);
         }
         if (claimByAdsButton is not null)

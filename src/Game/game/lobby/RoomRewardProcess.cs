@@ -42,7 +42,7 @@ public sealed class RoomRewardProcess : Component
         var next = manager.GetNextRoom();
         if (next is null) return;
         var inventory = manager.RoomInventory;
-        if (!next.isOwned && inventory is AbstractRoomInventory rooms) next.Owned(rooms.Prefix);
+        if (inventory is AbstractRoomInventory rooms && !SavedRoomOwnership.IsOwnedIn(rooms, next)) next.Owned(rooms.Prefix);
         inventory.Deactivate();
         inventory.Activate(next.Id);
         RoomChanged?.Invoke();

@@ -23,6 +23,12 @@ public abstract class RoomsPanel : Component
 
     public Room? SelectedRoom => _selectingRoomIndex >= 0 && _selectingRoomIndex < _rooms.Count ? _rooms[_selectingRoomIndex] : null;
 
+    /// <summary>The list's inventory, whose saved ownership decides what can be played.</summary>
+    protected abstract AbstractRoomInventory RoomInventory { get; }
+
+    /// <summary>Owned in this list (see <see cref="Lobby.SavedRoomOwnership"/>).</summary>
+    public bool IsOwned(Room? room) => Lobby.SavedRoomOwnership.IsOwnedIn(RoomInventory, room);
+
     /// <summary>Binds the buttons, lists the rooms and shows the active one; once per lobby visit.</summary>
     public abstract void Init();
 
@@ -50,7 +56,7 @@ public abstract class RoomsPanel : Component
         PanelSprites.Apply(_roomImage, room?.avatar);
         if (_nextButton is not null) _nextButton.Interactable = _selectingRoomIndex + 1 <= _rooms.Count - 1;
         if (_previousButton is not null) _previousButton.Interactable = _selectingRoomIndex - 1 >= 0;
-        if (_playButton is not null) _playButton.Interactable = room is { isOwned: true };
+        if (_playButton is not null) _playButton.Interactable = IsOwned(room);
     }
 
     public void OnNextRoomButtonClick()
