@@ -56,7 +56,7 @@ internal static class LobbyDailyLayout
         var c = cell.Transform;
 
         var today = Fill(c, "TodayImage", -4f);
-        Paint(today.SceneObject, SpriteLibrary.RoundedPanel, new Color(1f, 0.8f, 0.25f, 0.55f), ImageType.Sliced).RaycastTarget = false;
+        Paint(today.SceneObject, SpriteLibrary.RoundedPanel, new Color(0.5f, 0.36f, 0.1f), ImageType.Sliced).RaycastTarget = false;
         today.SceneObject.SetActive(false);
 
         var opened = GiftBox(c, "OpenedGiftBox", open: true);

@@ -68,7 +68,7 @@ internal static class LobbyRoomsLayout
 
     public static void BuildRoomReward(Transform root, LobbyHomePanel home)
     {
-        var (window, card) = LobbyPopup.Build(root, "RoomRewardPanel", "NEXT ROOM", new Vector2(460, 540), 20f);
+        var (window, card) = LobbyPopup.Build(root, "RoomRewardPanel", "NEXT ROOM", new Vector2(460, 560), 20f);
         var panel = window.SceneObject.AddComponent<RoomRewardPanel>();
         var picture = RoomPicture(card, "NextRoomImage", new Vector2(280, 170), new Vector2(0, -80));
         panel.nextRoomImage = picture;

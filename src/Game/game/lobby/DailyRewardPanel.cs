@@ -97,7 +97,8 @@ public sealed class DailyRewardPanel : Component
             today.SetActive(true);
             if (today.GetComponent<Image>() is { } mark)
             {
-                mark.Color = new Hideaway.Engine.Rendering.Color(1f, 1f, 1f, 0f);
+                // The mark keeps its colour and fades in from clear.
+                mark.Color = mark.Color with { A = 0f };
                 mark.DoFade(1f, 0.25f);
             }
         }
