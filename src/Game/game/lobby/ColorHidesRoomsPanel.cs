@@ -11,12 +11,7 @@ public sealed class ColorHidesRoomsPanel : RoomsPanel
 
     protected override AbstractRoomInventory RoomInventory => ColorHideRoomInventory;
 
-    public override void Init()
-    {
-        InitButton();
-        var inventory = ColorHideRoomInventory;
-        ListRooms(inventory.Items, inventory.ActivatingItem);
-    }
+    public override void Init() => InitWith(ColorHideRoomInventory.Items);
 
     public override void OnPlayButtonClick()
     {

@@ -11,12 +11,7 @@ public sealed class ColorRoomsPanel : RoomsPanel
 
     protected override AbstractRoomInventory RoomInventory => ColorRoomInventory;
 
-    public override void Init()
-    {
-        InitButton();
-        var inventory = ColorRoomInventory;
-        ListRooms(inventory.Rooms, inventory.ActivatingItem);
-    }
+    public override void Init() => InitWith(ColorRoomInventory.Rooms);
 
     public override void OnPlayButtonClick()
     {

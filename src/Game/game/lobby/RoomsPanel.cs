@@ -41,10 +41,12 @@ public abstract class RoomsPanel : Component
         _playButton?.OnClick.AddListener(OnPlayButtonClick);
     }
 
-    /// <summary>Lists the rooms and starts at the active one (the first room when it is not listed).</summary>
-    protected void ListRooms(List<Room> rooms, Room? active)
+    /// <summary>Binds the buttons, lists the rooms and starts at the inventory's active one (the first room when it is not listed).</summary>
+    protected void InitWith(List<Room> rooms)
     {
+        InitButton();
         _rooms = rooms;
+        var active = RoomInventory.ActivatingItem;
         _selectingRoomIndex = active is null ? 0 : Math.Max(0, _rooms.IndexOf(active));
         UpdateUIRoomPanel();
     }
