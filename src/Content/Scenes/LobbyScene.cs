@@ -14,7 +14,7 @@ namespace Hideaway.Content.Scenes;
 /// <summary>
 /// The lobby: the game manager with its resources, the sounds, the loading curtain (these three survive
 /// loads; the copies a later visit builds remove themselves) and the UI root "LobbyHomeUIScene" with the
-/// home panel.
+/// home panel and the lobby's windows.
 /// </summary>
 public static class LobbyScene
 {
@@ -31,6 +31,8 @@ public static class LobbyScene
 
         BuildAudio();
         BuildCurtain();
+        // The skin previews show the same character models as the rounds.
+        Characters.CharacterContent.Register();
         LobbyHomeLayout.Build(GameManager.LOBBY_HOME_UI_SCENE);
     }
 

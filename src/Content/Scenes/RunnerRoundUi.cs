@@ -55,6 +55,8 @@ public static partial class RunnerRoundUi
                 ["state"] = round.StateMachine.State.ToString(),
                 ["isWinGame"] = round.IsWinGame,
                 ["player"] = new[] { player.X, player.Y, player.Z },
+                // The character the player wears (child 0): the equipped skin's model.
+                ["playerModel"] = round.Player is { Transform.ChildCount: > 0 } p ? p.Transform.GetChild(0).Name : null,
                 ["matchValue"] = round.RunnerPlayerController?.MatchValue,
                 ["found"] = round.BotRunnerControllers.Where(b => b.IsFound).Select(b => b.Name).ToArray(),
             };

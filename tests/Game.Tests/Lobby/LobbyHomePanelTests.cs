@@ -5,6 +5,7 @@ using Assets._SDK.Game;
 using Hideaway.Engine;
 using Hideaway.Engine.Audio;
 using Hideaway.Engine.Time;
+using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
 using Hideaway.Game.Tests.Shell;
 
@@ -114,15 +115,83 @@ public sealed class LobbyHomePanelTests : IDisposable
     }
 
     [Fact]
-    public void The_other_buttons_are_there_and_change_nothing_yet()
+    public void The_hunter_tab_shows_the_hunter_carousel_after_its_bounce_and_stops_its_pulse_for_the_run()
     {
         _shell.StartInLobby();
-        foreach (var name in new[] { "SettingsButton", "DailyRewardButton", "SelectRoomButton", "RoomRewardButton", "SelectHunterButton", "SelectHunterShopButton" })
-            Click(name);
-        _shell.RunFor(0.5f);
-        Assert.Equal(GameState.LobbyHome, _shell.State);
+        var glow = Panel._backgroundSelectHunterButton!.Transform;
+        Assert.True(Tweening.IsTweening(glow));
+
+        Click("SelectHunterButton");
+        Click("SelectHunterShopButton"); // a second press during the 0.3 s bounce
         Assert.True(Panel.scrollViewRunner!.ActiveSelf);
-        Assert.False(Panel.scrollViewHunter!.ActiveSelf);
+        _shell.RunFor(0.5f);
+
+        Assert.False(Panel.scrollViewRunner.ActiveSelf);
+        Assert.True(Panel.scrollViewHunter!.ActiveSelf);
+        Assert.False(Tweening.IsTweening(glow));
+        Assert.Equal(System.Numerics.Vector3.One, glow.LocalScale);
+        Assert.False(_shell.Manager.isFirstSelectHunterButton);
+        Assert.True(Panel._selectRunnerButton!.SceneObject.ActiveSelf);
+        Assert.False(Panel._selectHunterButton!.SceneObject.ActiveSelf);
+        Assert.Equal(Panel.backgroundViewHunter!.Parent!.ChildCount - 1, Panel.backgroundViewHunter.SiblingIndex);
+        Assert.Equal(0f, Panel.backgroundViewHunter.LocalPosition.Y, 3);
+
+        // Left on another page, the runner carousel comes back on the equipped skin.
+        var runnerCarousel = Panel.scrollViewRunner.GetComponentInChildren<SelectCharacterScroll>(includeInactive: true)!;
+        runnerCarousel.ScrollBar!.ChangePage(3);
+        Click("SelectRunnerButton");
+        _shell.RunFor(0.5f);
+        Assert.Equal(0, runnerCarousel.ScrollBar.CurrentPage);
+        Assert.Equal("Classic", runnerCarousel._nameOfCharacterCard!.Value);
+        Assert.True(Panel.scrollViewRunner.ActiveSelf);
+        Assert.False(Panel.scrollViewHunter.ActiveSelf);
+        Assert.False(Tweening.IsTweening(glow));
+    }
+
+    [Fact]
+    public void The_hunter_tab_pulses_again_in_a_new_lobby_while_the_run_has_not_used_it()
+    {
+        _shell.StartInLobby();
+        Click("RunnerButton");
+        _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "Game", 10f);
+        _shell.Manager.StateMachine.Fire(GameTrigger.BackToLobbyHome);
+        _shell.RunUntil(() => _shell.State == GameState.LobbyHome && World.FindFirst<LobbyHomePanel>() is not null, 10f);
+        _shell.Step(2);
+        Assert.True(Tweening.IsTweening(Panel._backgroundSelectHunterButton!.Transform));
+    }
+
+    [Theory]
+    [InlineData("SettingsButton", "SettingsPanel", "CloseSettingsButton", true)]
+    [InlineData("SelectRoomButton", "SelectRoomPanel", "CloseRoomsButton", true)]
+    [InlineData("RoomRewardButton", "RoomRewardPanel", "CloseRoomRewardButton", false)]
+    [InlineData("DailyRewardButton", "DailyRewardPanel", "DailyCloseButton", false)]
+    public void Each_window_opens_from_its_button_and_closes_again(string open, string window, string close, bool bubble)
+    {
+        _shell.StartInLobby();
+        var sound = World.FindByName(Constants.BUBBLE_TOUCH_SOUND)!.GetComponent<AudioSource>()!;
+        var before = sound.StartCount;
+
+        Click(open);
+        _shell.Step();
+        Assert.True(World.FindByName(window) is not null, window + " is not shown");
+        Assert.Equal(bubble, sound.StartCount > before);
+
+        Click(close);
+        _shell.Step();
+        Assert.Null(World.FindByName(window));
+        Assert.Equal(GameState.LobbyHome, _shell.State);
+    }
+
+    [Fact]
+    public void A_first_launch_saves_both_default_skins_as_owned_and_equipped_before_any_round()
+    {
+        _shell.StartInLobby();
+        var runner = Assets._SDK.Money.StringHash.Of("SkinRunnerClassic");
+        var hunter = Assets._SDK.Money.StringHash.Of("SkinHunterWarden");
+        Assert.Equal(runner, _shell.Store.GetInt("ActivatedRunnerSkin", 0));
+        Assert.Equal(hunter, _shell.Store.GetInt("ActivatedHunterSkin", 0));
+        Assert.True(_shell.Store.HasKey("Owned" + Assets._SDK.Money.Preferences.IdText(runner)));
+        Assert.True(_shell.Store.HasKey("Owned" + Assets._SDK.Money.Preferences.IdText(hunter)));
     }
 
     [Theory]

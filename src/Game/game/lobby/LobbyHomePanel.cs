@@ -15,8 +15,9 @@ namespace Assets._GAME.Lobby;
 
 /// <summary>
 /// The lobby's home panel: the four mode buttons (Runner and colour hide start at once, Hunter and colour
-/// runner only after a completed rewarded video), the skin tabs, the settings, room and reward buttons, and
-/// the new-day badge. The lobby stays in LobbyHome while it shows.
+/// runner only after a completed rewarded video), the skin tabs that switch the carousels, the buttons that
+/// open the settings, room-selection and room-reward panels, and the new-day badge. The lobby stays in
+/// LobbyHome while it shows and opens its panels itself.
 /// </summary>
 public sealed class LobbyHomePanel : AbstractPanel
 {
@@ -70,13 +71,28 @@ public sealed class LobbyHomePanel : AbstractPanel
 
     protected override void Start()
     {
+        // Both inventories are loaded here, so a first launch saves the default skins as owned and equipped
+        // at once (the hunter carousel, hidden until its tab is chosen, would only load it then).
+        var manager = GameManager.Instance;
+        _ = manager.RunnerSkinInventory;
+        _ = manager.HunterSkinInventory;
+
         _playRunnerModeButton?.OnClick.AddListener(PlayingRunner);
         _playHunterModeButton?.OnClick.AddListener(PlayingHunter);
         _playColorRunnerModeButton?.OnClick.AddListener(PlayingColorRunner);
         _playColorHideModeButton?.OnClick.AddListener(PlayColorHide);
+        _openSettingsButton?.OnClick.AddListener(ShowSettingsPanel);
+        _closeSettingsButton?.OnClick.AddListener(HideSettingsPanel);
+        _showRoomRewardButton?.OnClick.AddListener(ShowRoomReward);
+        _openSelectRoomButton?.OnClick.AddListener(ShowSelectRoom);
+        _closeSelectRoomButton?.OnClick.AddListener(HideSelectRoom);
+        _selectRunnerButton?.OnClick.AddListener(SelectRunnerSkinButton);
+        _selectRunnerShopButton?.OnClick.AddListener(SelectRunnerSkinButton);
+        _selectHunterButton?.OnClick.AddListener(SelectHunterSkinButton);
+        _selectHunterShopButton?.OnClick.AddListener(SelectHunterSkinButton);
         PlayZoomInColorRunnerButton();
         PlayZoomInHunterButton();
-        if (GameManager.Instance.isFirstSelectHunterButton) PlayZoomInSelectHunterButton();
+        if (manager.isFirstSelectHunterButton) PlayZoomInSelectHunterButton();
         ShowPlayHunterButton();
         UpdateNewDayButtonStatus();
     }
@@ -95,19 +111,88 @@ public sealed class LobbyHomePanel : AbstractPanel
         StartRound(Constants.COLOR_HIDE_GAME_ROUND);
     }
 
+    /// <summary>Shows the runner carousel after its tab's bounce; the tab area then offers the hunter tab.</summary>
+    public void SelectRunnerSkinButton() => BackgroundSkinShopAnimation(backgroundViewRunner).OnComplete(() => ShowCarousel(hunter: false));
+
+    /// <summary>Shows the hunter carousel after its tab's bounce, and stops the hunter tab's pulse for this run.</summary>
+    public void SelectHunterSkinButton() =>
+        BackgroundSkinShopAnimation(backgroundViewHunter).OnComplete(() =>
+        {
+            ShowCarousel(hunter: true);
+            if (_backgroundSelectHunterButton is not null)
+            {
+                _backgroundSelectHunterButton.Transform.DoKill(complete: true);
+                _backgroundSelectHunterButton.Transform.LocalScale = System.Numerics.Vector3.One;
+            }
+            GameManager.Instance.isFirstSelectHunterButton = false;
+        });
+
+    /// <summary>One carousel on show, its equipped skin selected again; the tab area offers the other tab.</summary>
+    private void ShowCarousel(bool hunter)
+    {
+        scrollViewRunner?.SetActive(!hunter);
+        scrollViewHunter?.SetActive(hunter);
+        var shown = hunter ? scrollViewHunter : scrollViewRunner;
+        // The carousel sits inside the view, beside the preview and the button it drives.
+        shown?.GetComponentInChildren<SelectCharacterScroll>(includeInactive: true)?.ChangeSkinType();
+        SetTabButtons(runnerShown: hunter, hunterShown: !hunter);
+    }
+
+    private void SetTabButtons(bool runnerShown, bool hunterShown)
+    {
+        _selectRunnerButton?.SceneObject.SetActive(runnerShown);
+        _selectRunnerShopButton?.SceneObject.SetActive(runnerShown);
+        _selectHunterButton?.SceneObject.SetActive(hunterShown);
+        _selectHunterShopButton?.SceneObject.SetActive(hunterShown);
+    }
+
+    /// <summary>The tab background hops up and back, then is drawn over the other one.</summary>
+    private static Sequence BackgroundSkinShopAnimation(Transform? background)
+    {
+        var sequence = Tweening.Sequence();
+        if (background is null) return sequence;
+        sequence.Append(background.DoLocalMoveY(25f, 0.1f));
+        sequence.AppendInterval(0.1f);
+        sequence.Append(background.DoLocalMoveY(0f, 0.1f));
+        sequence.AppendCallback(background.SetAsLastSibling);
+        return sequence;
+    }
+
+    private void ShowSettingsPanel()
+    {
+        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        GameManager.Instance.LobbyHomeUIScene?.ShowPanel(LobbyHomeUIScene.SETTINGS_PANEL);
+    }
+
+    private void HideSettingsPanel()
+    {
+        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        GameManager.Instance.LobbyHomeUIScene?.HidePanel(LobbyHomeUIScene.SETTINGS_PANEL);
+    }
+
+    private void ShowSelectRoom()
+    {
+        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        _selectRoomPanel?.SetActive(true);
+    }
+
+    private void HideSelectRoom()
+    {
+        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        _selectRoomPanel?.SetActive(false);
+    }
+
+    /// <summary>No sound; the room-reward panel closes itself.</summary>
+    private void ShowRoomReward() => _roomRewardPanel?.SetActive(true);
+
     /// <summary>The Hunter mode is offered once the Runner tutorial is done.</summary>
     public void ShowPlayHunterButton()
     {
         if (_playHunterModeButton is not null) _playHunterModeButton.SceneObject.SetActive(GameManager.Instance.IsTutorialDone);
     }
 
-    /// <summary>The badge shows unless the last daily claim was today.</summary>
-    private void UpdateNewDayButtonStatus()
-    {
-        if (_newDayButtonStatus is null) return;
-        var lastPlayDay = Preferences.Store.GetInt(Constants.LAST_PLAY_DAY_KEY, 0);
-        _newDayButtonStatus.SetActive(!ClaimDay.IsSameDay(lastPlayDay, World.Current.Services.Clock.Now));
-    }
+    /// <summary>The badge shows while a reward is left and none was claimed today.</summary>
+    private void UpdateNewDayButtonStatus() => _newDayButtonStatus?.SetActive(NewDayBadge.IsShown(NewDayBadge.LoadCalendar()));
 
     private void PlayZoomInColorRunnerButton() => Pulse(_playColorHideModeButton?.Transform, SCALE_HUNTER_BUTTON, Ease.InOutFlash);
 
