@@ -15,7 +15,7 @@ namespace Hideaway.Content.Rooms;
 /// the floor so the win camera, six metres to the winner's side, stays inside it. The race runs towards +z,
 /// the way the follow camera looks.
 /// </summary>
-internal static class ColorRunnerArena
+public static class ColorRunnerArena
 {
     public const float HalfWidth = 7f;
     public const float FrontZ = -32f;
@@ -36,7 +36,7 @@ internal static class ColorRunnerArena
     private const float Thickness = RoomShell.Thickness;
     private const float WallHeight = RoomShell.WallHeight;
 
-    public static SceneObject Build(string name, RoomLayout layout, ModelLibrary library)
+    internal static SceneObject Build(string name, RoomLayout layout, ModelLibrary library)
     {
         const float w = HalfWidth, t = Thickness, h = WallHeight;
         var model = ModelBuilder.CreateTemplate(name);
