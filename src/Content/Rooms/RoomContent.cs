@@ -46,6 +46,7 @@ public static class RoomContent
         ModelLibrary.RegisterMaterial(Paints.DarkMaterial, _ => new Material { Color = new Color(0.12f, 0.12f, 0.14f) });
         ModelLibrary.RegisterTemplate(RoomFixtures.SpringPad, RoomFixtures.BuildSpringPad);
         ModelLibrary.RegisterTemplate(RoomFixtures.AreaSensor, _ => RoomFixtures.BuildAreaSensor());
+        ColorTiles.Register();
         foreach (var layout in Layouts)
         {
             ModelLibrary.RegisterTemplate(layout.Name + "Model", library => RoomModels.Props(layout, library));

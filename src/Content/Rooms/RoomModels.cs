@@ -10,14 +10,14 @@ namespace Hideaway.Content.Rooms;
 
 /// <summary>
 /// Builds a room's model templates from its layout: the props model (shell, furniture, rugs) and the colour
-/// modes' model (the shell alone, for the floor tiles). Every solid part has a box collider, so the baked
+/// runner's model (the long arena of <see cref="ColorRunnerArena"/>, for the floor tiles). Every solid part has a box collider, so the baked
 /// navigation keeps clear of it; the door is left out of the bake.
 /// </summary>
 internal static class RoomModels
 {
     public const string DoorTag = "Door";
 
-    private static readonly NavMeshBakeSettings Bake = new() { AgentRadius = 0.35f, MinRegionArea = 1f };
+    internal static readonly NavMeshBakeSettings Bake = new() { AgentRadius = 0.35f, MinRegionArea = 1f };
 
     public static SceneObject Props(RoomLayout layout, ModelLibrary library)
     {
@@ -35,7 +35,7 @@ internal static class RoomModels
     }
 
     public static SceneObject ColorMode(RoomLayout layout, ModelLibrary library) =>
-        Shell(layout.Name + "ColorModel", layout, library).Root;
+        ColorRunnerArena.Build(layout.Name + "ColorModel", layout, library);
 
     public static SceneObject Door(string name, ModelLibrary library)
     {
@@ -95,7 +95,7 @@ internal static class RoomModels
     }
 
     /// <summary>A box standing on <paramref name="baseCentre"/>, with a collider of its size.</summary>
-    private static SceneObject Solid(ModelBuilder model, string path, Vector3 baseCentre, Vector3 size, Material? material)
+    internal static SceneObject Solid(ModelBuilder model, string path, Vector3 baseCentre, Vector3 size, Material? material)
     {
         var part = model.Part(path, MeshPrimitives.Box(size), material, baseCentre + new Vector3(0, size.Y / 2, 0));
         part.AddComponent<BoxCollider>().Size = size;

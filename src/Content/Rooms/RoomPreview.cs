@@ -15,7 +15,8 @@ namespace Hideaway.Content.Rooms;
 /// <summary>
 /// "RoomPreview": one room of the game's list, loaded through the room controller, with the main camera
 /// rig of the rounds, a stand-in player and hunter, the hiding areas and the hunter's road marked on the
-/// floor. Keys: C the next camera placement, R the next room.
+/// floor. Keys: C the next camera placement, R the next room, L the next colour-runner layout (the tutorial's, then
+/// each of the room's as two rounds in a row play it; after the last, the room's props view again).
 /// </summary>
 public static class RoomPreview
 {
@@ -26,11 +27,15 @@ public static class RoomPreview
 
     internal static int StartPlacement { get; set; }
 
+    /// <summary>0 the props view, else the colour-runner layout shown (see <see cref="RoomPreviewLayouts"/>); kept across reloads.</summary>
+    public static int LayoutStep { get; set; }
+
     public static void Build(Scene scene)
     {
         var world = EngineWorld.Current;
         var catalog = CatalogueSettings.Load(SettingsLoader.DirectoryIn(world.Services));
-        var rooms = catalog.Get<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME).AllRoomSettings
+        var resources = catalog.Get<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
+        var rooms = resources.AllRoomSettings
             .OrderBy(p => p.Key).Select(p => p.Value.room).ToList();
         var room = rooms[((RoomIndex % rooms.Count) + rooms.Count) % rooms.Count];
         var host = new PreviewRoundHost(room);
@@ -54,11 +59,15 @@ public static class RoomPreview
         director.Player = player.Transform;
         director.Hunter = hunter.Transform;
         director.Host = host;
+        director.Resources = resources;
 
         world.Dump.Register("roomPreview", () => new
         {
             room = room.Name,
-            placement = RoomPreviewDirector.Placements[director.Placement],
+            placement = director.PlacementName,
+            layout = director.Layout?.ColorLayoutSettings?.AssetName ?? "",
+            roundIndex = director.Layout is null || RoomPreviewLayouts.IsTutorial(LayoutStep) ? "" : RoomPreviewLayouts.RoundIndex(LayoutStep).ToString(CultureInfo.InvariantCulture),
+            tiles = (director.Layout?.ColorRoomItems.Count ?? 0).ToString(CultureInfo.InvariantCulture),
             liveCamera = mainCamera.SceneObject.GetComponent<CameraBrain>()?.ActiveVirtualCamera?.Name ?? "",
             items = controller.RoomItemObjects.Count.ToString(CultureInfo.InvariantCulture),
             areas = controller.RoomAreaObjects.Count.ToString(CultureInfo.InvariantCulture),
@@ -96,6 +105,13 @@ public static class RoomPreview
         follow.LookAtOffset = new Vector3(0, 0.8f, 0);
         Virtual("LookHunterCamera", 1.2f).LookAtOffset = new Vector3(0, 1f, 0);
         controller.OverviewCamera = Virtual("OverviewCamera", 1.2f).SceneObject;
+        controller.OverviewCamera.Transform.EulerAngles = RoomPreviewLayouts.OverviewEuler;
+        controller.LookDoorCamera = Virtual("LookDoorCamera", 1.2f).SceneObject;
+        var winner = Virtual("LookPlayerCamera", 1.2f);
+        winner.Follow = player;
+        winner.LookAt = player;
+        winner.LookAtOffset = new Vector3(0, 0.9f, 0);
+        controller.LookPlayerCamera = winner.SceneObject;
         controller.ThroughMaterials = RoomContent.SeeThroughMaterials(ModelLibrary.Of(world));
         return controller;
     }

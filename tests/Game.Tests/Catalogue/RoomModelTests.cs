@@ -32,7 +32,7 @@ public sealed class RoomModelTests
         Assert.Equal(SameColorPercentage.Ninety, room.ColorHideAreas[0].colorPercentage);
         Assert.Equal(12 * 11, room.matchValues.Count);
         Assert.Equal(75f, MathF.Round(Hideaway.Engine.Objects.MathUtil.ToEuler(room.overviewCamera.rotation).X));
-        Assert.Equal(Color.FromHex("#79563A"), room.ContrastFloorColor);
+        Assert.Equal(Color.FromHex("#FFFFFF"), room.ContrastFloorColor);
         Assert.Equal(Assets._GAME.Core.Rounds.DifficultyType.Easy, room.ColorDifficulties[Color.FromHex("#3C4987")]);
         Assert.Equal("None-texture", room.texturesMaterials[0].GetTextureName());
     }

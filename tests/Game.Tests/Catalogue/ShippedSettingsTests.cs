@@ -193,7 +193,8 @@ public sealed class ShippedSettingsTests : IDisposable
             switch (field.Value.ValueKind)
             {
                 case JsonValueKind.String: named.Add(field.Value.GetString()!); break;
-                case JsonValueKind.Array: named.AddRange(field.Value.EnumerateArray().Select(e => e.GetString()!)); break;
+                // Lists of templates ("colorItems") hold objects, not asset names.
+                case JsonValueKind.Array: named.AddRange(field.Value.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()!)); break;
                 case JsonValueKind.Object: named.AddRange(field.Value.EnumerateObject().Select(p => p.Value.GetString()!)); break;
             }
         }

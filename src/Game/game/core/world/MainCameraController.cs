@@ -139,14 +139,18 @@ public sealed class MainCameraController : Component
         SetCamera(_lookAtHunterCamera, false);
     }
 
-    public void TurnOnOverviewColorModeCamera()
+    /// <summary>
+    /// The overview of the colour layout being played, from its overview position. The round hands its layout
+    /// in: the room's first layout would show the wrong floor in any other round and in the tutorial.
+    /// </summary>
+    public void TurnOnOverviewColorModeCamera(IHasOverviewCameraPosition? playedLayout)
     {
-        if (_room?.ColorLayoutSettings.FirstOrDefault() is not IHasOverviewCameraPosition layout)
+        if (playedLayout is null)
         {
-            DebugPro.RedBold($"{Name}: the room has no colour layout to take the overview from");
+            DebugPro.RedBold($"{Name}: no colour layout to take the overview from");
             return;
         }
-        if (OverviewCamera is not null) OverviewCamera.Transform.Position = layout.OverviewCameraPosition;
+        if (OverviewCamera is not null) OverviewCamera.Transform.Position = playedLayout.OverviewCameraPosition;
         SetCamera(OverviewCamera, true);
     }
 

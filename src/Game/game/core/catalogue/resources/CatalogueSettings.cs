@@ -1,3 +1,4 @@
+using Assets._GAME.ColorRunner.Rounds;
 using Assets._GAME.Core.Rounds;
 using Hideaway.Engine.Assets;
 
@@ -13,6 +14,9 @@ public static class CatalogueSettings
     {
         var loader = new SettingsLoader()
             .RegisterRoundSettings()
+            .RegisterRouteSettings()
+            // The one place core names the colour runner: the catalogue knows every type of the designers' folder.
+            .RegisterColorRunnerSettings()
             .Register<SkinSettings>()
             .Register<RoomSettings>()
             .Register<RoomRewardsSettings>()

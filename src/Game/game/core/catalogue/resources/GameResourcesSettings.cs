@@ -36,10 +36,10 @@ public sealed class GameResourcesSettings : SettingsAsset
     [JsonRequired] public SortedDictionary<int, RoomSettings> sortedListColorRunnerRoomsSettings = new();
     [JsonRequired] public SortedDictionary<int, RoomSettings> sortedListColorHideRoomsSettings = new();
 
-    /// <summary>The colour-runner tutorial's layouts (their asset type comes with the colour-runner mode).</summary>
+    /// <summary>The colour-runner tutorial's layouts, by name; the first is played while the tutorial is not done.</summary>
     public List<SettingsAsset> colorLayoutSettings = new();
 
-    /// <summary>The colour-runner floor tiles.</summary>
+    /// <summary>The colour-runner floor tiles' templates; at least one per tile of the largest layout.</summary>
     public List<ModelTemplate> colorItems = new();
 
     /// <summary>The poses a baby skin takes in the colour-hide mode, by name.</summary>

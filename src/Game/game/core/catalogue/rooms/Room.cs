@@ -60,7 +60,7 @@ public sealed class Room : AbstractItem
     public List<Spring> springs = new();
     public List<MatchValue> matchValues = new();
 
-    /// <summary>The colour-runner layouts of this room (their asset type comes with the colour-runner mode).</summary>
+    /// <summary>The colour-runner layouts of this room, by name (the colour runner's <c>ColorLayoutSettings</c>; the load checks the type).</summary>
     public List<SettingsAsset> colorLayoutSettings = new();
 
     // Editor-only lists; the game does not read them.
