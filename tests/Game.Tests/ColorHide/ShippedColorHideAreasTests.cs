@@ -87,6 +87,21 @@ public sealed class ShippedColorHideAreasTests : IDisposable
         Assert.True(faults.Count == 0, $"{room.Name}:\n" + string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void TheTutorialsHidingPlaceIsTheFirstAreaAndHidesThePlayerWell(string asset)
+    {
+        // The tutorial's player is blue; its guide and hide hint lead to the first area.
+        var room = ShippedRoomScene.RoomOf(asset);
+        ShippedRoomScene.Load(_world, _host, room, c => c.LoadRoomColorHideMode());
+        var first = room.colorHideAreas[0];
+        var blue = room.roomColors.Single(c => c.Name == RoomController.TUTORIAL_ROOM_COLOR);
+
+        Assert.True(SameRgb(blue.colorHide, first.colorHide) && first.colorPercentage == SameColorPercentage.Sixty, first.Name);
+        var density = new ColorSampler(ColorRaySphere.Player).DetectColorDensity(first.position, SameColorEnum.Blue);
+        Assert.True(density >= SixtyAtLeast, $"{room.Name}: the player reads {density:F2} at {first.Name}");
+    }
+
     /// <summary>Where bots start walking: the round's places around the player that lie on the room's floor, and the player's start.</summary>
     private static List<Vector3> BotStarts(Room room, NavMeshData navigation)
     {
