@@ -19,10 +19,19 @@ internal static class BedroomLayout
             new("Armchair", new Vector3(-3.9f, 0f, -4.2f), new Vector3(1f, 0.9f, 1f), Paint.Red),
             new("Dresser", new Vector3(3.8f, 0f, -4.8f), new Vector3(1.6f, 1f, 0.7f), Paint.Brown),
             new("PlantPot", new Vector3(-4.3f, 0f, -1.8f), new Vector3(0.7f, 0.6f, 0.7f), Paint.Green),
+            new("PanelGray", new Vector3(-4.98f, 0f, -2.9f), new Vector3(0.04f, 2.2f, 1.5f), Paint.Gray),
+            new("PanelYellow", new Vector3(-4.98f, 0f, 3.75f), new Vector3(0.04f, 2.2f, 2.1f), Paint.Yellow),
+            new("PanelRed", new Vector3(4.98f, 0f, 1.7f), new Vector3(0.04f, 2.2f, 2.0f), Paint.Red),
+            new("PanelOrange", new Vector3(4.98f, 0f, -3.0f), new Vector3(0.04f, 2.2f, 2.6f), Paint.Orange),
         },
         new RugPiece[]
         {
             new("Rug", new Vector3(0f, 0f, 0.5f), new Vector2(3f, 4f), Paint.Blue),
+            new("PinkRug", new Vector3(0.9f, 0f, 3.8f), new Vector2(1.6f, 2.2f), Paint.Pink),
+            new("OrangeRug", new Vector3(3.9f, 0f, -3.0f), new Vector2(2.0f, 2.4f), Paint.Orange),
+            new("RedRug", new Vector3(3.55f, 0f, 1.7f), new Vector2(2.7f, 1.9f), Paint.Red),
+            new("GrayRug", new Vector3(-3.95f, 0f, -2.9f), new Vector2(1.9f, 1.4f), Paint.Gray),
+            new("YellowRug", new Vector3(-3.5f, 0f, 3.75f), new Vector2(2.0f, 1.9f), Paint.Yellow),
         },
         new ItemPiece[]
         {

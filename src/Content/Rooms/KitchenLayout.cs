@@ -19,10 +19,20 @@ internal static class KitchenLayout
             new("Cupboard", new Vector3(-4.6f, 0f, 2.4f), new Vector3(0.6f, 2f, 1.6f), Paint.Brown),
             new("Bench", new Vector3(-3.6f, 0f, -4.9f), new Vector3(2f, 0.5f, 0.7f), Paint.Yellow),
             new("BinStand", new Vector3(4.3f, 0f, -4.9f), new Vector3(0.8f, 0.9f, 0.8f), Paint.Pink),
+            new("PanelGray", new Vector3(-4.98f, 0f, 4.0f), new Vector3(0.04f, 2.2f, 1.5f), Paint.Gray),
+            new("PanelRed", new Vector3(-4.98f, 0f, -1.95f), new Vector3(0.04f, 2.2f, 1.9f), Paint.Red),
+            new("PanelYellow", new Vector3(-4.98f, 0f, -3.8f), new Vector3(0.04f, 2.2f, 1.4f), Paint.Yellow),
+            new("PanelPink", new Vector3(4.98f, 0f, -3.25f), new Vector3(0.04f, 2.2f, 2.3f), Paint.Pink),
         },
         new RugPiece[]
         {
-            new("Mat", new Vector3(0f, 0f, -2.6f), new Vector2(2.6f, 1.6f), Paint.Blue),
+            new("Mat", new Vector3(0f, 0f, -3.0f), new Vector2(3.2f, 2.2f), Paint.Blue),
+            new("GrayRug", new Vector3(-4.05f, 0f, 4.0f), new Vector2(1.8f, 1.4f), Paint.Gray),
+            new("RedRug", new Vector3(-4.0f, 0f, -1.95f), new Vector2(1.9f, 1.8f), Paint.Red),
+            new("YellowRug", new Vector3(-4.0f, 0f, -3.8f), new Vector2(1.9f, 1.4f), Paint.Yellow),
+            new("PinkRug", new Vector3(3.6f, 0f, -3.25f), new Vector2(2.7f, 2.3f), Paint.Pink),
+            new("OrangeRug", new Vector3(1.7f, 0f, -1.0f), new Vector2(2.6f, 1.6f), Paint.Orange),
+            new("GreenRug", new Vector3(3.6f, 0f, 1.8f), new Vector2(2.7f, 3.0f), Paint.Green),
         },
         new ItemPiece[]
         {

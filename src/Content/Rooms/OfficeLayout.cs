@@ -19,11 +19,23 @@ internal static class OfficeLayout
             new("PlantPot", new Vector3(-4.3f, 0f, 1.4f), new Vector3(0.7f, 0.6f, 0.7f), Paint.Green),
             new("Beanbag", new Vector3(-2.6f, 0f, -4.8f), new Vector3(1f, 0.6f, 1f), Paint.Orange),
             new("Whiteboard", new Vector3(-1.8f, 0f, 5.85f), new Vector3(2f, 1.6f, 0.1f), Paint.White),
+            new("PanelOrange", new Vector3(-4.98f, 0f, -5.15f), new Vector3(0.04f, 2.2f, 1.6f), Paint.Orange),
+            new("PanelRed", new Vector3(-4.98f, 0f, -2.35f), new Vector3(0.04f, 2.2f, 2.1f), Paint.Red),
+            new("PanelGreen", new Vector3(-4.98f, 0f, 1.6f), new Vector3(0.04f, 2.2f, 1.5f), Paint.Green),
+            new("PanelWhite", new Vector3(4.98f, 0f, 1.1f), new Vector3(0.04f, 2.2f, 2.4f), Paint.White),
+            new("PanelPink", new Vector3(4.98f, 0f, -3.55f), new Vector3(0.04f, 2.2f, 1.8f), Paint.Pink),
+            new("PanelYellowSide", new Vector3(4.98f, 0f, 5.4f), new Vector3(0.04f, 2.2f, 1.2f), Paint.Yellow),
+            new("PanelYellowBack", new Vector3(3.25f, 0f, 5.98f), new Vector3(3.5f, 2.2f, 0.04f), Paint.Yellow),
         },
         new RugPiece[]
         {
-            new("Rug", new Vector3(-0.6f, 0f, 0.2f), new Vector2(3f, 3f), Paint.Blue),
-            new("Carpet", new Vector3(2.6f, 0f, -4f), new Vector2(1.6f, 1.2f), Paint.Pink),
+            new("Rug", new Vector3(-0.4f, 0f, 0.2f), new Vector2(3f, 3.8f), Paint.Blue),
+            new("Carpet", new Vector3(3.6f, 0f, -3.55f), new Vector2(2.7f, 1.8f), Paint.Pink),
+            new("OrangeRug", new Vector3(-4.0f, 0f, -5.15f), new Vector2(1.9f, 1.6f), Paint.Orange),
+            new("RedRug", new Vector3(-4.0f, 0f, -2.35f), new Vector2(1.9f, 2.1f), Paint.Red),
+            new("GreenRug", new Vector3(-3.05f, 0f, 1.6f), new Vector2(1.8f, 1.5f), Paint.Green),
+            new("WhiteRug", new Vector3(3.6f, 0f, 1.1f), new Vector2(2.7f, 2.4f), Paint.White),
+            new("YellowRug", new Vector3(3.3f, 0f, 5.4f), new Vector2(3.3f, 1.1f), Paint.Yellow),
         },
         new ItemPiece[]
         {

@@ -38,6 +38,12 @@ internal static class Paints
     /// <summary>The shared material of a paint, as the rooms' material overrides name it.</summary>
     public static string MaterialName(Paint paint) => "Paint" + paint;
 
+    /// <summary>
+    /// The room shell's material of a paint: white, with the paint as its texture, since the colour-hide
+    /// sampling reads a shell surface's texture pixel.
+    /// </summary>
+    public static string ShellMaterialName(Paint paint) => "Shell" + paint;
+
     public const string SeeThroughWallMaterial = "SeeThroughWall";
     public const string DarkMaterial = "PaintDark";
 }

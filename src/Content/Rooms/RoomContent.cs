@@ -29,6 +29,9 @@ public static class RoomContent
 
     internal static string SeeThroughMaterialName(Paint wall) => "SeeThrough" + wall;
 
+    // A flat paint as a small texture: every pixel reads the paint.
+    private static Texture2D ShellTexture(Paint paint) => ProceduralTextures.Solid(Paints.ColorOf(paint), 4, "Shell" + paint);
+
     /// <summary>Registers the builders once per process; each world builds its own copies on first use.</summary>
     public static void RegisterModels()
     {
@@ -41,7 +44,9 @@ public static class RoomContent
         {
             var colour = Paints.ColorOf(paint);
             ModelLibrary.RegisterMaterial(Paints.MaterialName(paint), _ => new Material { Color = colour });
-            ModelLibrary.RegisterMaterial(SeeThroughMaterialName(paint), _ => new Material(Shader.SeeThroughWallName) { Color = colour });
+            ModelLibrary.RegisterMaterial(Paints.ShellMaterialName(paint), _ => new Material { Color = Color.White, MainTexture = ShellTexture(paint) });
+            ModelLibrary.RegisterMaterial(SeeThroughMaterialName(paint),
+                _ => new Material(Shader.SeeThroughWallName) { Color = Color.White, MainTexture = ShellTexture(paint) });
         }
         ModelLibrary.RegisterMaterial(Paints.DarkMaterial, _ => new Material { Color = new Color(0.12f, 0.12f, 0.14f) });
         ModelLibrary.RegisterTemplate(RoomFixtures.SpringPad, RoomFixtures.BuildSpringPad);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets._GAME.Core.Shell;
+using Assets._GAME.ColorHide.Skills;
 using Assets._GAME.Core.World;
 using Hideaway.Engine.Navigation;
 using Hideaway.Engine.Objects;
@@ -11,11 +11,15 @@ namespace Hideaway.Content.Rooms;
 /// <summary>
 /// Builds a room's model templates from its layout: the props model (shell, furniture, rugs) and the colour
 /// runner's model (the long arena of <see cref="ColorRunnerArena"/>, for the floor tiles). Every solid part has a box collider, so the baked
-/// navigation keeps clear of it; the door is left out of the bake.
+/// navigation keeps clear of it; the door is left out of the bake. For the colour-hide sampling every part of the props
+/// model is on the "Room" layer, the shell tagged "Room" (coloured by its texture), furniture, rugs and the door panel
+/// "Item" (coloured by their material); rugs have a trigger collider, so rays meet them and feet do not.
 /// </summary>
 internal static class RoomModels
 {
     public const string DoorTag = "Door";
+    public const string ShellTag = SurfaceColor.ROOM_TAG;
+    public const string ItemTag = SurfaceColor.ITEM_TAG;
 
     internal static readonly NavMeshBakeSettings Bake = new() { AgentRadius = 0.35f, MinRegionArea = 1f };
 
@@ -23,10 +27,17 @@ internal static class RoomModels
     {
         var model = Shell(layout.Name + "Model", layout, library);
         foreach (var piece in layout.Furniture)
-            Solid(model, "Furniture/" + piece.Name, piece.Centre, piece.Size, library.Material(Paints.MaterialName(piece.Paint)));
+            Solid(model, "Furniture/" + piece.Name, piece.Centre, piece.Size, library.Material(Paints.MaterialName(piece.Paint))).Tag = ItemTag;
         foreach (var rug in layout.Rugs)
-            model.Part("Furniture/" + rug.Name, MeshPrimitives.Box(new Vector3(rug.Size.X, 0.02f, rug.Size.Y)), library.Material(Paints.MaterialName(rug.Paint)),
+        {
+            var size = new Vector3(rug.Size.X, 0.02f, rug.Size.Y);
+            var part = model.Part("Furniture/" + rug.Name, MeshPrimitives.Box(size), library.Material(Paints.MaterialName(rug.Paint)),
                 rug.Centre + new Vector3(0, 0.011f, 0));
+            part.Tag = ItemTag;
+            var collider = part.AddComponent<BoxCollider>();
+            collider.Size = size;
+            collider.IsTrigger = true;
+        }
         var m = layout.Monitor;
         var alongX = MathF.Abs(m.X) / RoomShell.HalfWidth > MathF.Abs(m.Z) / RoomShell.HalfDepth;
         var screen = alongX ? new Vector3(0.08f, 0.5f, 0.8f) : new Vector3(0.8f, 0.5f, 0.08f);
@@ -53,12 +64,11 @@ internal static class RoomModels
         surface.Settings = Bake;
         surface.ChildrenOnly = true;
 
-        var floor = library.Material(Paints.MaterialName(layout.Floor));
-        var wall = library.Material(Paints.MaterialName(layout.Wall));
+        var floor = library.Material(Paints.ShellMaterialName(layout.Floor));
+        var wall = library.Material(Paints.ShellMaterialName(layout.Wall));
         var through = library.Material(RoomContent.SeeThroughMaterialName(layout.Wall));
         model.Pivot("Shell", Vector3.Zero);
-        var floorPart = Solid(model, "Shell/Floor", new Vector3(0, -t, 0), new Vector3(2 * w, t, 2 * d), floor);
-        floorPart.Tag = Constants.GROUND_TAG;
+        Solid(model, "Shell/Floor", new Vector3(0, -t, 0), new Vector3(2 * w, t, 2 * d), floor);
         Solid(model, "Shell/WallBack", new Vector3(0, 0, d + t / 2), new Vector3(2 * w + 2 * t, h, t), wall);
         Solid(model, "Shell/WallRight", new Vector3(w + t / 2, 0, 0), new Vector3(t, h, 2 * d), wall);
         var sideLength = d - RoomShell.DoorHalfWidth;
@@ -74,6 +84,9 @@ internal static class RoomModels
         Solid(model, "Shell/HallWallFront", new Vector3(hallCentre, 0, -RoomShell.HallHalfWidth - t / 2), new Vector3(RoomShell.HallLength, h, t), wall);
         Solid(model, "Shell/HallWallBack", new Vector3(hallCentre, 0, RoomShell.HallHalfWidth + t / 2), new Vector3(RoomShell.HallLength, h, t), wall);
         Solid(model, "Shell/HallEnd", new Vector3(hallCentre - RoomShell.HallLength / 2 - t / 2, 0, 0), new Vector3(t, h, 2 * RoomShell.HallHalfWidth + 2 * t), wall);
+
+        foreach (var part in model.Root.Transform.Find("Shell")!.Children)
+            if (part.SceneObject.GetComponent<MeshRenderer>() is not null) part.SceneObject.Tag = ShellTag;
 
         model.Pivot("Furniture", Vector3.Zero);
         BuildDoor(model, "Shell/", library);
@@ -91,6 +104,7 @@ internal static class RoomModels
         var panel = model.Part(path, MeshPrimitives.Box(panelSize), library.Material(Paints.MaterialName(Paint.Brown)),
             new Vector3(-RoomShell.Thickness / 2, RoomShell.DoorHeight / 2, RoomShell.DoorHalfWidth));
         panel.AddComponent<BoxCollider>().Size = panelSize;
+        panel.Tag = ItemTag;
         model.Part(path + "/Knob", MeshPrimitives.Sphere(0.05f, 10, 6), library.Material(Paints.MaterialName(Paint.Yellow)), new Vector3(0.08f, 0, 0.6f));
     }
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Assets._GAME.Core.Catalogue;
 using Hideaway.Engine.Assets;
 
@@ -108,5 +109,21 @@ public sealed class CatalogueValidationTests
         var expectedFile = parts[0].StartsWith("GameResources:", StringComparison.Ordinal) ? "GameResources.json" : file;
         Assert.True(problem.Message.Contains(parts[1], StringComparison.Ordinal), $"{@case}: {problem}");
         Assert.All(problems, p => Assert.True(p.File == expectedFile || p.Message.Contains("failed to load", StringComparison.Ordinal), $"{@case}: {p}"));
+    }
+
+    [Fact]
+    public void ARoomWithoutColourHideAreasIsRefused()
+    {
+        using var folder = TempSettingsFolder.CopyOfShipped();
+        var file = Path.Combine(folder.Path, "rooms", "Kitchen.json");
+        var text = File.ReadAllText(file);
+        var emptied = Regex.Replace(text, "\"colorHideAreas\": \\[.*?\\n    \\],", "\"colorHideAreas\": [],", RegexOptions.Singleline);
+        Assert.NotEqual(text, emptied);
+        File.WriteAllText(file, emptied);
+
+        var problems = Assert.Throws<SettingsLoadException>(() => CatalogueSettings.Load(folder.Path)).Problems;
+
+        var problem = Assert.Single(problems, p => p.Asset == "Kitchen" && p.Field == "room.colorHideAreas");
+        Assert.Contains("at least one colour-hide area", problem.Message);
     }
 }

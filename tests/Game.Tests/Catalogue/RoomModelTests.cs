@@ -29,7 +29,8 @@ public sealed class RoomModelTests
         Assert.Equal(11, room.NormalRoomItems.Count);
         Assert.Equal("ComputerMouse", room.NormalRoomItems[0].Name);
         Assert.Equal("Blue", room.SpecialColor!.Name);
-        Assert.Equal(SameColorPercentage.Ninety, room.ColorHideAreas[0].colorPercentage);
+        Assert.Equal(SameColorPercentage.Sixty, room.ColorHideAreas[0].colorPercentage);
+        Assert.Equal(SameColorPercentage.Zero, room.ColorHideAreas[1].colorPercentage);
         Assert.Equal(12 * 11, room.matchValues.Count);
         Assert.Equal(75f, MathF.Round(Hideaway.Engine.Objects.MathUtil.ToEuler(room.overviewCamera.rotation).X));
         Assert.Equal(Color.FromHex("#FFFFFF"), room.ContrastFloorColor);

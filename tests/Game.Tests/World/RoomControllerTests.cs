@@ -276,24 +276,18 @@ public sealed class RoomControllerTests : IDisposable
         Assert.Equal(Vector3.Zero, controller.GetTutorialDestination());
     }
 
-    [Fact]
-    public void AHidingColourIsTheRoomColourNamedAfterTheColoursClass()
+    [Theory]
+    [InlineData(189, 50, 50, "Red")]
+    [InlineData(198, 41, 59, "Red")] // 9 off on every channel
+    [InlineData(234, 220, 211, "White")]
+    [InlineData(74, 159, 139, null)] // green, which the room has not
+    [InlineData(10, 10, 200, null)] // no class at all
+    public void AHidingColourIsTheRoomColourNamedAfterTheColoursClass(byte r, byte g, byte b, string? expected)
     {
-        var room = House();
-        var controller = Controller(room);
+        var controller = Controller(House());
         controller.LoadRoomColorHideMode();
-        Assert.Null(controller.GetHidedColor(new Color32(189, 50, 50)));
 
-        ColorClassNames.Register(c => c.R > 150 ? "Red" : c.B > 150 ? "Green" : null);
-        try
-        {
-            Assert.Equal("Red", controller.GetHidedColor(new Color32(189, 50, 50))!.Name);
-            Assert.Null(controller.GetHidedColor(new Color32(10, 10, 200))); // the room has no green
-        }
-        finally
-        {
-            ColorClassNames.Register(_ => null);
-        }
+        Assert.Equal(expected, controller.GetHidedColor(new Color32(r, g, b, 17))?.Name);
     }
 
     [Fact]

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Assets._GAME.ColorHide.Skills;
 using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.World;
-using Hideaway.Content.Rooms;
-using Hideaway.Engine.Assets;
 using Hideaway.Engine.Navigation;
 using Hideaway.Engine.Objects;
+using Hideaway.Engine.Physics;
 using Hideaway.Engine.Rendering;
 using Hideaway.Game.Tests.Catalogue;
 using Hideaway.Game.Tests.Framework;
@@ -15,15 +15,11 @@ namespace Hideaway.Game.Tests.RoundWorld;
 /// <summary>Every shipped room loads into a scene, bakes, can be walked, and holds what the largest round needs.</summary>
 public sealed class ShippedRoomsTests : IDisposable
 {
-    private static readonly Lazy<SettingsCatalog> Catalog = new(() => CatalogueSettings.Load(ShippedSettings.Directory));
-
     // The colour classes' names, as the colour-hide mode looks the rooms' hiding colours up by them.
     private static readonly string[] ColorClasses = { "Blue", "Red", "Gray", "White", "Green", "Orange", "Brown", "Pink", "Yellow" };
 
     private readonly TestWorld _world = new();
     private readonly FakeRoundWorldHost _host = new();
-
-    public ShippedRoomsTests() => RoomContent.RegisterModels();
 
     public void Dispose()
     {
@@ -31,19 +27,14 @@ public sealed class ShippedRoomsTests : IDisposable
         _world.Dispose();
     }
 
-    public static TheoryData<string> Rooms()
-    {
-        var data = new TheoryData<string>();
-        foreach (var room in Resources.AllRoomSettings.Values) data.Add(room.AssetName);
-        return data;
-    }
+    public static TheoryData<string> Rooms() => ShippedRoomScene.Rooms();
 
-    private static GameResourcesSettings Resources => Catalog.Value.Get<GameResourcesSettings>(GameResourcesSettings.ASSET_NAME);
+    private static GameResourcesSettings Resources => ShippedRoomScene.Resources;
 
-    private static Room RoomOf(string asset) => Catalog.Value.Get<RoomSettings>(asset).room;
+    private static Room RoomOf(string asset) => ShippedRoomScene.RoomOf(asset);
 
     private static int MostItemsARoundTakes(params string[] tables) =>
-        tables.SelectMany(t => Catalog.Value.Get<GameRoundSettings>(t).TableListWithIndexLabels).Max(row => row.pattern.AmountOfItems);
+        tables.SelectMany(t => ShippedRoomScene.Settings.Get<GameRoundSettings>(t).TableListWithIndexLabels).Max(row => row.pattern.AmountOfItems);
 
     [Fact]
     public void ThereAreAtLeastThreeRoomsInEveryList()
@@ -146,23 +137,33 @@ public sealed class ShippedRoomsTests : IDisposable
         var classes = ColorClasses.ToDictionary(n => n, n => (Color32)room.roomColors.Single(c => c.Name == n).colorHide);
 
         Assert.All(room.roomColors, c => Assert.Contains(c.Name, ColorClasses));
+        // A surface shows its texture where it has one (the shell), else its material's colour.
         var painted = controller.RoomObject!.GetComponentsInChildren<MeshRenderer>(true)
-            .Where(r => r.Name != "Monitor" && r.SharedMaterial?.Shader.Name == "Standard")
-            .Select(r => (Name: r.Name, Colour: (Color32)r.SharedMaterial!.Color));
+            .Where(r => r.Name != "Monitor")
+            .Select(r => (Name: r.Name, Colour: r.SharedMaterial!.MainTexture?.GetPixel32(0, 0) ?? (Color32)r.SharedMaterial.Color));
         Assert.All(painted, p => Assert.True(classes.ContainsValue(p.Colour), $"{room.Name}: {p.Name} is painted {p.Colour}"));
         Assert.All(room.colorHideAreas, a => Assert.True(classes.ContainsValue(a.colorHide), $"{room.Name}: area {a.Name}"));
     }
 
-    private RoomController LoadedRoom(Room room)
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EverySurfaceTheColourSamplingMeetsIsTaggedAndReadable(string asset)
     {
-        _host.SelectedPlayRoom = room;
-        var holder = new SceneObject("RoomController");
-        foreach (var name in new[] { RoomController.ITEM, RoomController.AREA, RoomController.SPRING })
-            SceneObject.CreateChild(name, holder.Transform);
-        var controller = holder.AddComponent<RoomController>();
-        _host.RoundRoomController = controller;
-        controller.LoadRoomTransformMode();
-        _world.World.Step(1f / 60f);
-        return controller;
+        var controller = LoadedRoom(RoomOf(asset));
+        var surfaces = controller.RoomObject!.GetComponentsInChildren<Collider>(true)
+            .Where(c => c.SceneObject.Layer == Layers.NameToLayer(ColorSampler.ROOM_LAYER)).ToList();
+
+        Assert.NotEmpty(surfaces);
+        Assert.All(surfaces, c =>
+        {
+            var tag = c.SceneObject.Tag;
+            Assert.True(tag is SurfaceColor.ROOM_TAG or SurfaceColor.ITEM_TAG, $"{c.Name} is tagged {tag}");
+            var material = SurfaceColor.RendererOf(c.SceneObject)?.SharedMaterial;
+            Assert.True(material is not null, $"{c.Name} has nothing to read");
+            if (tag == SurfaceColor.ROOM_TAG) Assert.True(material.MainTexture is not null, $"{c.Name} is a room surface without a texture");
+        });
+        Assert.Contains(surfaces, c => c.Name == "Floor" && c.SceneObject.Tag == SurfaceColor.ROOM_TAG);
     }
+
+    private RoomController LoadedRoom(Room room) => ShippedRoomScene.Load(_world, _host, room, c => c.LoadRoomTransformMode());
 }

@@ -33,6 +33,8 @@ public sealed class RoomSettings : AbstractItemSettings
         Names(validation, "room.roomColors", room.roomColors.Select(c => c?.Name));
         Names(validation, "room.springs", room.springs.Select(s => s?.Name));
         if (room.roomItems.Count(i => i?.isSpecial == true) > 1) validation.Error("room.roomItems", "more than one special item");
+        // Every room can be played in the colour-hide mode, whose bots fall back to the first colour-hide area.
+        if (room.colorHideAreas.Count == 0) validation.Error("room.colorHideAreas", "a room needs at least one colour-hide area");
 
         for (var i = 0; i < room.matchValues.Count; i++)
         {
