@@ -127,6 +127,8 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     {
         if (road.Count == 0) return;
         Transform.Position = road[^1];
+        // A move still queued on the body (a jump's last step) would carry the character away again.
+        Body()?.MovePosition(road[^1]);
     }
 
     /// <summary>

@@ -102,6 +102,7 @@ public sealed class BotController : Component
     {
         // A bot still on its road stops walking there: it now stands in its area as its item.
         _moveSkillBehavior?.StopAllRoutines();
+        _jumpSkillBehavior?.StopJump();
         if (SceneObject.GetComponent<Rigidbody>() is { } body) body.Velocity = System.Numerics.Vector3.Zero;
         if (area is not null) _moveSkillBehavior?.TeleportTo(area.road);
         SceneObject.GetComponent<TransformToRoomItem>()?.TransformToItem();

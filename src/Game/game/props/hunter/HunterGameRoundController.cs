@@ -104,6 +104,7 @@ public sealed class HunterGameRoundController : SceneSingleton<HunterGameRoundCo
     {
         _mainCameraController = Camera.Main?.SceneObject.GetComponent<MainCameraController>();
         BuildStateMachine();
+        World.Current.Probes.Register("hunterRound", () => _stateMachine?.State.ToString() ?? "");
         _stateMachine!.Activate();
     }
 

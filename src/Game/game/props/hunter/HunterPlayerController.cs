@@ -49,6 +49,7 @@ public sealed class HunterPlayerController : Component
     private bool _isHandle;
     private int _numberRunnerCatched;
     private IDisposable? _targetSubscription;
+    private Routine? _lunge;
 
     /// <summary>True while a bot lies within the aiming cone; the in-round panel shows the unmask button then.</summary>
     public ReactiveValue<bool> IsGetTargetItem { get; private set; } = new(false);
@@ -70,6 +71,9 @@ public sealed class HunterPlayerController : Component
     public BotController? Target => _targetItem.Value >= 0 && _targetItem.Value < _botControllers.Count ? _botControllers[_targetItem.Value] : null;
 
     public bool IsHandle => _isHandle;
+
+    /// <summary>True from an unmask until the hands are free and the lunge is back: one unmask at a time.</summary>
+    public bool IsUnmasking => _isHandle || _lunge is { IsRunning: true };
     public int NumberRunnerCatched => _numberRunnerCatched;
     public SceneObject? HandleItem => _handleItem;
     public Animator? Animator => _animator;
@@ -122,7 +126,8 @@ public sealed class HunterPlayerController : Component
 
     protected override void FixedUpdate()
     {
-        if (_isHandle) return;
+        // Aiming waits for the lunge to come back, so the unmask button stays hidden until then.
+        if (IsUnmasking) return;
         Aim();
     }
 
@@ -159,14 +164,14 @@ public sealed class HunterPlayerController : Component
     /// <summary>The unmask button: lunges at the target while the hands take it. Nothing without a target.</summary>
     public void UnmaskItem()
     {
-        if (_isHandle || Target is not { } target) return;
+        if (IsUnmasking || Target is not { } target) return;
         var round = HunterGameRoundController.Instance;
         // Once the last runner is eaten the round is over: a decoy unmasked now would still cost coins.
         if (_numberRunnerCatched >= round.NumberOfRunnerBots) return;
         IsGetTargetItem.Value = false;
         _isHandle = true;
         _animator?.Play(Constants.HUNTER_SNAP_ANIMATION);
-        StartRoutine(Zoom(target.Transform.Position));
+        _lunge = StartRoutine(Zoom(target.Transform.Position));
 
         if (target.SceneObject.Layer == Layers.NameToLayer(Constants.ROOM_ITEM_LAYER))
         {

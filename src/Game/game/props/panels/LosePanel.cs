@@ -22,17 +22,14 @@ public sealed class LosePanel : AbstractPanel
 
     protected override void Start()
     {
-        var round = GameManager.Instance.GameRoundController as RunnerGameRoundController;
+        var round = GameManager.Instance.GameRoundController;
         PanelSprites.Apply(rewardProcessImage, round?.RoomController?.CurrentRoom?.rewardProcessSprite);
         GameManager.Instance.Wallet?.WinpointAccount.Amount.Subscribe(amount =>
         {
             if (winPointSlider is not null) winPointSlider.Value = amount;
         }).AddTo(this);
         if (runnerResults is null || round is null) return;
-        var bots = round.BotRunnerControllers;
-        var rows = runnerResults.Transform;
-        for (var r = 1; r < rows.ChildCount && r - 1 < bots.Count; r++)
-            ResultRows.Write(rows.GetChild(r), bots[r - 1].IsFound, bots[r - 1].Name);
+        ResultRows.FillWithRunners(runnerResults.Transform, 1, round.BotRunnerControllers);
     }
 
     public void OnHomeButtonClick() => BackToLobby();

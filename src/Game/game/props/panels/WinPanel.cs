@@ -119,10 +119,7 @@ public sealed class WinPanel : AbstractPanel
     private void FillResults()
     {
         if (runnerResults is null || gameRoundController is null) return;
-        var bots = gameRoundController.BotRunnerControllers;
-        var rows = runnerResults.Transform;
-        for (var r = 1; r < rows.ChildCount && r - 1 < bots.Count; r++)
-            ResultRows.Write(rows.GetChild(r), bots[r - 1].IsFound, bots[r - 1].Name);
+        ResultRows.FillWithRunners(runnerResults.Transform, 1, gameRoundController.BotRunnerControllers);
     }
 
     private IEnumerator ChangeRewardBonus()

@@ -158,6 +158,12 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
     // An entry action that throws must not stop the machine's queue or the frame.
     private void Guarded(Action action, string what)
     {
+        // A round the application has left (a switch to the Hunter mode) only waits for its scene to go.
+        if (!ApplicationStates.IsIn(GameState.PlayingRunner))
+        {
+            DebugPro.Orange($"{SceneObject.Name}: the application is no longer in PlayingRunner; {what} does nothing.");
+            return;
+        }
         try
         {
             action();
@@ -209,10 +215,16 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
     {
         var room = _roomController?.CurrentRoom;
         if (room?.SpecialItem is not { } special || _player is null || _roomController is null) return;
-        var objects = _roomController.RoomItemObjects;
-        if (objects.Count > 0) objects[0].SetActive(false);
         var template = ModelLibrary.Current.Template(special.model);
         if (template is null) return;
+        var objects = _roomController.RoomItemObjects;
+        // The old item leaves the player, so the special one is child 1 and the label and arrow keep 2 and 3.
+        if (_player.Transform.ChildCount > Constants.MODEL_ITEM_INDEX)
+        {
+            var old = _player.Transform.GetChild(Constants.MODEL_ITEM_INDEX).SceneObject;
+            old.SetActive(false);
+            old.Transform.SetParent(_roomController.Transform.Find(RoomController.ITEM) ?? _roomController.Transform, true);
+        }
         var item = World.Instantiate(template, _player.Transform);
         item.Name = special.Name;
         item.Transform.LocalPosition = Vector3.Zero;
@@ -413,6 +425,7 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         if (_player is not null)
         {
             _player.GetComponent<MoveSkillBehavior>()?.UnSubscribeInput();
+            _player.GetComponent<JumpSkillBehavior>()?.StopJump();
             if (_player.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
             _player.GetComponent<TransformToRoomItem>()?.TransformToItem();
 
