@@ -1,4 +1,6 @@
 using Assets._GAME.Core.Shell;
+using Assets._GAME.Props.Hunter;
+using Assets._GAME.Props.Panels;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
 
@@ -17,14 +19,20 @@ public static class GameContent
         scenes.Register(LaunchScene.Name, LaunchScene.Build);
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
-        Assets._GAME.Props.Rounds.RunnerGameRoundController.RegisterLookup();
-        RunnerRoundUi.RegisterUIScene();
         scenes.Register(HunterGameScene.Name, HunterGameScene.Build);
+        RegisterRoundUIScenes();
         scenes.Register(ColorRunnerGameScene.Name, ColorRunnerGameScene.Build);
         scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
         scenes.Register(Demos.PresentationDemo.Name, Demos.PresentationDemo.Build);
         Rooms.RoomContent.Register(world);
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
+    }
+
+    /// <summary>The UI scene object the game manager makes once each round scene has loaded.</summary>
+    private static void RegisterRoundUIScenes()
+    {
+        RoundUIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
+        RoundUIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
     }
 }

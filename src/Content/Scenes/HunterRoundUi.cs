@@ -24,15 +24,18 @@ internal static class HunterRoundUi
 
     private static readonly AnimatorController CountdownController = BuildCountdownController();
 
+    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading.</summary>
+    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 9);
+
     public static Panels Build(HunterPlayerController player)
     {
-        RoundUIScenes.Register(Constants.HUNTER_GAME_ROUND, () => new GameRoundHunterUIScene());
         var canvas = Canvas.Create(GameRoundHunterUIScene.SCENE_UI_NAME, SORT_ORDER);
         var root = canvas.Transform;
         var countdown = CountDown(root);
         var game = HunterRoundUiGamePanel.Build(root, player);
         var tutorial = Tutorial(root);
-        var win = HunterRoundUiWinPanel.Build(root);
+        var win = WinPanelLayout.Build<HunterWinPanel>(root, WinLook);
+        RoundUiProbes.RegisterRoundPanel(canvas.SceneObject);
         return new Panels(countdown, game, tutorial, win);
     }
 

@@ -1,6 +1,7 @@
 using Assets._GAME.Integrations.Ads;
 using Assets._GAME.Integrations.Analytics;
 using Assets._SDK.Ads;
+using Assets._SDK.Game;
 using Assets._SDK.Analytics;
 using Hideaway.Engine;
 using Hideaway.Engine.App;
@@ -76,7 +77,7 @@ public sealed class IntegrationsComposition : IDisposable
         // The app-open SDK learns of the app going to and coming back from the background from the host.
         Action<bool> onPause = paused => Services.AppOpen.NotifyApplicationState(paused ? AppState.Background : AppState.Foreground);
         world.Application.PauseChanged += onPause;
-        _undo.Add(new Undo(() => world.Application.PauseChanged -= onPause));
+        _undo.Add(Registration.Undo(() => world.Application.PauseChanged -= onPause));
 
         world.Dump.Register("events", () => Services.EventLog.ReadAll());
         world.Dump.Register("remoteConfig", () => Services.Analytics.RemoteConfig.ActivatedValues);
@@ -90,16 +91,5 @@ public sealed class IntegrationsComposition : IDisposable
     {
         for (var i = _undo.Count - 1; i >= 0; i--) _undo[i].Dispose();
         _undo.Clear();
-    }
-
-    private sealed class Undo(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
     }
 }

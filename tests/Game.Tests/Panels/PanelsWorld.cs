@@ -27,7 +27,7 @@ internal sealed class PanelsWorld : IDisposable
         Shell.StartInLobby();
         Manager.Wallet!.WinpointAccount.Amount.Value = winPoints;
         Manager.Wallet.DefaultAccount.Amount.Value = coins;
-        _round = GameRoundControllers.Register(RoundControllerKind.Runner, () => Round);
+        _round = ActiveRounds.Register(GameState.PlayingRunner, Round);
 
         Manager.StateMachine.Fire(GameTrigger.PlayRunner);
         Shell.World.Scenes.Registry.Register("PanelsRound", _ =>

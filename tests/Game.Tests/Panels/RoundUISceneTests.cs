@@ -1,3 +1,4 @@
+using Assets._GAME.ColorHide.Panels;
 using Assets._GAME.Props.Panels;
 using Assets._SDK.Game;
 using Assets._SDK.UI;

@@ -167,11 +167,11 @@ public sealed class GameManager : AbstractGameManager
             if (Either(GameState.PlayingColorRunner))
             {
                 _ = ColorModeRoomInventory;
-                return GameRoundControllers.Find(RoundControllerKind.ColorRunner);
+                return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorRunner);
             }
-            if (Either(GameState.PlayingColorHunter)) return GameRoundControllers.Find(RoundControllerKind.ColorHunter);
-            if (Either(GameState.PlayingColorHide)) return GameRoundControllers.Find(RoundControllerKind.ColorHide);
-            return GameRoundControllers.Find(RoundControllerKind.Runner);
+            if (Either(GameState.PlayingColorHunter)) return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorHunter);
+            if (Either(GameState.PlayingColorHide)) return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorHide);
+            return ActiveRounds.Find<IGameRoundController>(GameState.PlayingRunner);
         }
     }
 

@@ -1,4 +1,5 @@
 using Assets._SDK.Ads;
+using Assets._SDK.Game;
 using Assets._SDK.Logger;
 
 namespace Assets._GAME.Core.Shell;
@@ -30,7 +31,7 @@ public static class LaunchServices
     {
         var before = _registered;
         _registered = services;
-        return new Restore(() => _registered = before);
+        return Registration.Undo(() => _registered = before);
     }
 
     private sealed class NoLaunchServices : ILaunchServices, IAppOpenAdManager
@@ -50,16 +51,5 @@ public static class LaunchServices
         public void LoadAd() => DebugPro.Orange("No app-open ad SDK: nothing to load.");
 
         public void ShowAdIfAvailable() => DebugPro.Orange("No app-open ad SDK: nothing to show.");
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Assets._SDK.UI;
+using Assets._SDK.Game;
 
 namespace Assets._GAME.Core.Shell;
 
@@ -15,7 +16,7 @@ public static class RoundUIScenes
     {
         Factories.TryGetValue(sceneName, out var before);
         Factories[sceneName] = factory;
-        return new Restore(() =>
+        return Registration.Undo(() =>
         {
             if (before is null) Factories.Remove(sceneName);
             else Factories[sceneName] = before;
@@ -24,15 +25,4 @@ public static class RoundUIScenes
 
     public static AbstractUIScene? Create(string sceneName) =>
         Factories.TryGetValue(sceneName, out var factory) ? factory() : null;
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
-    }
 }

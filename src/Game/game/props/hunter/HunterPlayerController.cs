@@ -93,25 +93,16 @@ public sealed class HunterPlayerController : Component
         _targetSubscription = null;
     }
 
-    /// <summary>Puts on the hands of the equipped hunter skin (the last selected one wins).</summary>
+    /// <summary>Puts on the hands of the hunter skin every hunter wears (the last selected one wins).</summary>
     public void LoadSkin()
     {
-        var inventory = GameManager.Instance.HunterSkinInventory;
-        var skin = inventory.ActivatingItem;
-        foreach (var s in inventory.Skins)
-            if (s.IsSelected) skin = s;
-        var template = HunterHandTemplates.Find(skin?.handModel);
-        if (template is null)
+        var skin = GameManager.Instance.HunterSkinInventory.WornSkin;
+        if (skin is null)
         {
-            DebugPro.Orange($"{Name}: no hands for {skin?.ToString() ?? "no skin"}; the scene's hands stay.");
+            DebugPro.Orange($"{Name}: no hunter skin; the scene's hands stay.");
             return;
         }
-        if (Transform.ChildCount > HANDS_INDEX) World.Destroy(Transform.GetChild(HANDS_INDEX).SceneObject);
-        var hands = World.Instantiate(template, Transform);
-        hands.Transform.LocalPosition = template.Transform.LocalPosition;
-        hands.Transform.LocalRotation = template.Transform.LocalRotation;
-        hands.Transform.LocalScale = template.Transform.LocalScale;
-        hands.Transform.SiblingIndex = HANDS_INDEX;
+        new SkinSlot(skin, SkinPart.Hands).AttachTo(SceneObject);
     }
 
     public void LoadAnimator() => _animator = Transform.ChildCount > HANDS_INDEX ? Transform.GetChild(HANDS_INDEX).SceneObject.GetComponent<Animator>() : null;

@@ -41,7 +41,7 @@ public sealed class HunterCountDownPanel : AbstractPanel
         beginCountdownAnimator ??= SceneObject.GetComponent<Animator>();
         var round = HunterGameRoundController.Instance;
         round.AddEntryAction(HunterRoundState.CountingDown, BeginCountdown);
-        if (round.StateMachine?.State == HunterRoundState.CountingDown) BeginCountdown();
+        if (round.State == HunterRoundState.CountingDown) BeginCountdown();
     }
 
     private void BeginCountdown()

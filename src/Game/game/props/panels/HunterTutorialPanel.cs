@@ -25,7 +25,7 @@ public sealed class HunterTutorialPanel : AbstractPanel
         var round = HunterGameRoundController.Instance;
         round.AddEntryAction(HunterRoundState.Seeking, HideHandTutorial);
         // Shown once the search has already begun (a look during the hunt image): the hand goes at once.
-        if (round.StateMachine?.State is HunterRoundState.Seeking or HunterRoundState.End) HideHandTutorial();
+        if (round.State is HunterRoundState.Seeking or HunterRoundState.End) HideHandTutorial();
     }
 
     public void HideHandTutorial() => _handTutorial?.SetActive(false);

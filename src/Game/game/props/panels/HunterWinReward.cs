@@ -7,6 +7,4 @@ public static class HunterWinReward
     public const int PER_WRONG_UNMASK = 10;
 
     public static int Normal(int wrongUnmasks) => Math.Max(0, BASE_REWARD - PER_WRONG_UNMASK * Math.Max(0, wrongUnmasks));
-
-    public static int Bonus(int normalReward, int multiplier) => normalReward * multiplier;
 }

@@ -112,7 +112,7 @@ public sealed class JumpSkillBehavior : Component
 
     private IEnumerator Jump(Parabola path, float duration)
     {
-        RoundSounds.Play(Constants.JUMP_SOUND);
+        SoundPlayerHook.Play(Constants.JUMP_SOUND);
         var move = SceneObject.GetComponent<MoveSkillBehavior>();
         if (move is not null) move.canMove = false;
         var timer = 0f;

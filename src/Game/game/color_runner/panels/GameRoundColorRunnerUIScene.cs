@@ -1,4 +1,6 @@
-namespace Assets._GAME.Props.Panels;
+using Assets._GAME.Props.Panels;
+
+namespace Assets._GAME.ColorRunner.Panels;
 
 /// <summary>The UI root of the colour-runner round ("ColorRunnerGame").</summary>
 public sealed class GameRoundColorRunnerUIScene : GameRoundUIScene

@@ -1,4 +1,6 @@
-namespace Assets._GAME.Props.Panels;
+using Assets._GAME.Props.Panels;
+
+namespace Assets._GAME.ColorHide.Panels;
 
 /// <summary>The UI root of the colour-hunter round ("ColorHunterGamePlay"); it has no begin countdown.</summary>
 public sealed class GameRoundColorHunterUIScene : GameRoundUIScene

@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
-using Assets._GAME.Core.Catalogue;
 using Hideaway.Engine;
+using EngineWorld = Hideaway.Engine.World;
 using Hideaway.Engine.Objects;
 
-namespace Assets._GAME.Props.Characters;
+namespace Assets._GAME.Core.Catalogue;
 
 /// <summary>
 /// Sleeping templates for the model descriptions the skins name. The content registers one builder; each
@@ -11,19 +11,19 @@ namespace Assets._GAME.Props.Characters;
 /// </summary>
 public sealed class ModelTemplateShelf
 {
-    private readonly ConditionalWeakTable<World, Dictionary<string, SceneObject>> _built = new();
-    private readonly Func<World, string, SceneObject?>? _preferred;
+    private readonly ConditionalWeakTable<EngineWorld, Dictionary<string, SceneObject>> _built = new();
+    private readonly Func<EngineWorld, string, SceneObject?>? _preferred;
     private Func<ModelTemplate, SceneObject?>? _builder;
 
     /// <param name="preferred">Asked first for a template by name (content registered by name wins).</param>
-    public ModelTemplateShelf(Func<World, string, SceneObject?>? preferred = null) => _preferred = preferred;
+    public ModelTemplateShelf(Func<EngineWorld, string, SceneObject?>? preferred = null) => _preferred = preferred;
 
     public void RegisterBuilder(Func<ModelTemplate, SceneObject?> builder) => _builder = builder;
 
     /// <summary>The template for the model, or null when it names none or nobody can build it.</summary>
     public SceneObject? Find(ModelTemplate? model)
     {
-        if (model is null || string.IsNullOrEmpty(model.name) || World.CurrentOrNull is not { } world) return null;
+        if (model is null || string.IsNullOrEmpty(model.name) || EngineWorld.CurrentOrNull is not { } world) return null;
         var cache = _built.GetOrCreateValue(world);
         if (cache.TryGetValue(model.name, out var made) && made.IsAlive()) return made;
         var built = _preferred?.Invoke(world, model.name) ?? _builder?.Invoke(model);

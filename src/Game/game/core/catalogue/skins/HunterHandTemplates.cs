@@ -1,8 +1,6 @@
-using Assets._GAME.Core.Catalogue;
-using Assets._GAME.Props.Characters;
 using Hideaway.Engine.Objects;
 
-namespace Assets._GAME.Props.Hunter;
+namespace Assets._GAME.Core.Catalogue;
 
 /// <summary>The first-person hands the hunter skins name (their hand model), as sleeping templates.</summary>
 public static class HunterHandTemplates

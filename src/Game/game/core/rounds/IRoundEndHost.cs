@@ -2,10 +2,10 @@ using Assets._SDK.Ads;
 using Assets._SDK.Game;
 using Assets._SDK.Money;
 
-namespace Assets._GAME.Props.Rounds;
+namespace Assets._GAME.Core.Rounds;
 
-/// <summary>What the end of a Runner round reaches outside the round: the game manager, the ads, analytics, sounds and the panels.</summary>
-public interface IRunnerRoundEndHost
+/// <summary>What the end of a round reaches outside the round: the game manager, the ads, analytics, sounds and the panels.</summary>
+public interface IRoundEndHost
 {
     bool IsPlayByRoomSelecting { get; }
     int CurrentRoomIndex { get; }

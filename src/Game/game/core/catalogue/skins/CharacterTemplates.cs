@@ -1,8 +1,7 @@
-using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.World;
 using Hideaway.Engine.Objects;
 
-namespace Assets._GAME.Props.Characters;
+namespace Assets._GAME.Core.Catalogue;
 
 /// <summary>
 /// The character models the skins name, as sleeping templates. The content registers a builder that makes
