@@ -55,6 +55,9 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
     /// <summary>The name of the round's probe (its state) and dump section, e.g. "runnerRound".</summary>
     public abstract string HarnessName { get; }
 
+    /// <summary>Runner bots of this round, replaced by the configuration at the set-up.</summary>
+    public int NumberOfRunnerBots { get; set; } = 3;
+
     public ReactiveValue<TState> CurrentState { get; private set; }
     public ReactiveValue<TState> PreviousState { get; private set; }
 

@@ -57,7 +57,6 @@ public sealed class HunterGameRoundController : RoundController<HunterGameRoundC
     public override GameState Mode => GameState.PlayingHunter;
     public override string HarnessName => "hunterRound";
 
-    public int NumberOfRunnerBots { get; set; } = 3;
     public int NumberOfRunnerItems { get; set; } = 6;
 
     /// <summary>Decoys the player unmasked; the win panel takes 10 coins off the reward for each.</summary>

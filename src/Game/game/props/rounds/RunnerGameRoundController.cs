@@ -61,7 +61,6 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
     public override GameState Mode => GameState.PlayingRunner;
     public override string HarnessName => "runnerRound";
 
-    public int NumberOfRunnerBots { get; set; } = 3;
     public int NumberOfRunnerItems { get; set; } = 6;
 
     public bool IsWinGame { get; set; } = true;

@@ -1,4 +1,4 @@
-namespace Assets._GAME.Props.Panels;
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>The Hunter win's coin reward: 500 less 10 per wrong unmask, never below zero.</summary>
 public static class HunterWinReward

@@ -1,9 +1,9 @@
-using Assets._GAME.Props.Hunter;
 using Assets._SDK.UI;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Tweens;
+using Assets._GAME.Props.Panels;
 
-namespace Assets._GAME.Props.Panels;
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>The Hunter round's hints ("TutorialPanel"): a hand until the first look, a find-the-runners text until the first catch.</summary>
 public sealed class HunterTutorialPanel : AbstractPanel

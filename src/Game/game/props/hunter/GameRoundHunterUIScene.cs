@@ -1,4 +1,6 @@
-namespace Assets._GAME.Props.Panels;
+using Assets._GAME.Props.Panels;
+
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>The UI root of the Hunter round ("HunterGame"); a Hunter round cannot be lost, so it has no lose panel.</summary>
 public sealed class GameRoundHunterUIScene : GameRoundUIScene

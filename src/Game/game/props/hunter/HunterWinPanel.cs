@@ -1,10 +1,10 @@
 using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.World;
-using Assets._GAME.Props.Hunter;
 using Assets._SDK.Analytics;
+using Assets._GAME.Props.Panels;
 
-namespace Assets._GAME.Props.Panels;
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>
 /// The Hunter round's win panel ("WinPanel"), a member of the <see cref="WinPanel"/> family: the caught

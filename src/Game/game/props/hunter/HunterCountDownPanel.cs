@@ -1,6 +1,5 @@
 using System.Collections;
 using Assets._GAME.Core.Shell;
-using Assets._GAME.Props.Hunter;
 using Assets._SDK.UI;
 using Hideaway.Engine.Animation;
 using Hideaway.Engine.Logging;
@@ -8,8 +7,9 @@ using Hideaway.Engine.Objects;
 using Hideaway.Engine.Routines;
 using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
+using Assets._GAME.Props.Panels;
 
-namespace Assets._GAME.Props.Panels;
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>
 /// The Hunter round's countdown ("BeginCountdownPanel"): plays when the round enters CountingDown, then pops

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Assets._GAME.Props.Hunter;
 using Assets._SDK.UI;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Reactive;
@@ -7,8 +6,9 @@ using Hideaway.Engine.Rendering;
 using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
 using R3;
+using Assets._GAME.Props.Panels;
 
-namespace Assets._GAME.Props.Panels;
+namespace Assets._GAME.Props.Hunter;
 
 /// <summary>
 /// The first-person hunter's display ("GamePanel"): the unmask button while a bot is aimed at, the target
