@@ -1,4 +1,5 @@
 using Assets._GAME.Core.Shell;
+using Assets._GAME.Lobby;
 using Assets._GAME.Props.Hunter;
 using Assets._GAME.Props.Panels;
 using Hideaway.Content.Scenes;
@@ -20,7 +21,7 @@ public static class GameContent
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
         scenes.Register(HunterGameScene.Name, HunterGameScene.Build);
-        RegisterRoundUIScenes();
+        RegisterUIScenes();
         scenes.Register(ColorRunnerGameScene.Name, ColorRunnerGameScene.Build);
         scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
@@ -29,10 +30,11 @@ public static class GameContent
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
     }
 
-    /// <summary>The UI scene object the game manager makes once each round scene has loaded.</summary>
-    private static void RegisterRoundUIScenes()
+    /// <summary>The UI scene objects the game manager makes: the lobby's on each entry, a round's once its scene has loaded.</summary>
+    private static void RegisterUIScenes()
     {
-        RoundUIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
-        RoundUIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
+        UIScenes.Register(LobbyScene.Name, () => new LobbyHomeUIScene(GameManager.LOBBY_HOME_UI_SCENE));
+        UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
+        UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
     }
 }

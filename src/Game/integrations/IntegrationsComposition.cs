@@ -1,3 +1,4 @@
+using Assets._GAME.Core.Shell;
 using Assets._GAME.Integrations.Ads;
 using Assets._GAME.Integrations.Analytics;
 using Assets._SDK.Ads;
@@ -69,6 +70,7 @@ public sealed class IntegrationsComposition : IDisposable
         _undo.Add(world.Loop.Hook(FramePhase.AfterUpdate, "outside services clock",
             _ => Scheduler.Tick(world.Time.UnscaledDeltaTime), order: -1000));
 
+        _undo.Add(LaunchServices.Install(world, new IntegratedLaunchServices(world, Installed)));
         _undo.Add(MediationAds.Register(() => (IAdsManager?)AdManager.Instance ?? new NoMediationAdsManager()));
         _undo.Add(AnalyticsClients.RegisterAnalytics(new AnalyticsServiceClient(Services.Analytics)));
         _undo.Add(AnalyticsClients.RegisterAttribution(new AttributionServiceClient(Services.Attribution)));

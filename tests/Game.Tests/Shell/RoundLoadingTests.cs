@@ -23,7 +23,7 @@ public sealed class RoundLoadingTests : IDisposable
         _shell.StartInLobby();
         var steps = new List<string>();
         using var clients = new RecordingClients(steps) { Connected = true };
-        using var ui = RoundUIScenes.Register("Game", () =>
+        using var ui = UIScenes.Register("Game", () =>
         {
             steps.Add("ui scene made");
             return new TestRoundUIScene("GameRoundRunnerUIScene");

@@ -4,10 +4,10 @@ using Assets._SDK.Game;
 namespace Assets._GAME.Core.Shell;
 
 /// <summary>
-/// Makes the UI scene object of a round scene once it has loaded. Each round registers its own under its
-/// scene name; a scene with none registered gets no UI scene object.
+/// Makes the UI scene object of a scene once it is in place: the lobby's on each lobby entry, a round's once
+/// its scene has loaded. The content registers one under each scene name; a scene with none gets no object.
 /// </summary>
-public static class RoundUIScenes
+public static class UIScenes
 {
     private static readonly Dictionary<string, Func<AbstractUIScene>> Factories = new(StringComparer.Ordinal);
 

@@ -1,10 +1,10 @@
-using Assets._GAME.Integrations;
+using Assets._GAME.Core.Shell;
 using Assets._GAME.Integrations.Ads;
 using Assets._GAME.Integrations.Analytics;
 using Assets._SDK.Ads;
 using Hideaway.Engine;
 
-namespace Assets._GAME.Core.Shell;
+namespace Assets._GAME.Integrations;
 
 using World = Hideaway.Engine.World;
 
@@ -14,7 +14,7 @@ using World = Hideaway.Engine.World;
 /// </summary>
 internal sealed class IntegratedLaunchServices(World world, IntegrationServices services) : ILaunchServices
 {
-    public IAppOpenAdManager AppOpenAdManager => Assets._GAME.Integrations.Ads.AppOpenAdManager.Instance!;
+    public IAppOpenAdManager AppOpenAdManager => Ads.AppOpenAdManager.Instance!;
 
     public void EnsureAnalyticsService() => _ = FirebaseService.Instance;
 
