@@ -1,13 +1,13 @@
 using System.Collections;
 using Assets._GAME.Core.Shell;
+using Assets._GAME.Props.Panels;
+using Assets._SDK.Logger;
 using Assets._SDK.UI;
 using Hideaway.Engine.Animation;
-using Hideaway.Engine.Logging;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Routines;
 using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
-using Assets._GAME.Props.Panels;
 
 namespace Assets._GAME.Props.Hunter;
 
@@ -67,7 +67,7 @@ public sealed class HunterCountDownPanel : AbstractPanel
 
     public void ShowHuntImage()
     {
-        Log.Info("=== Hunt image");
+        DebugPro.Log("=== Hunt image", TextColor.silver, TextStyle.none, 12);
         if (_huntImage is null)
         {
             AfterHuntImage();

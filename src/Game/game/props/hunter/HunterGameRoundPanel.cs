@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets._GAME.Props.Panels;
 using Assets._SDK.UI;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Reactive;
@@ -6,7 +7,6 @@ using Hideaway.Engine.Rendering;
 using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
 using R3;
-using Assets._GAME.Props.Panels;
 
 namespace Assets._GAME.Props.Hunter;
 

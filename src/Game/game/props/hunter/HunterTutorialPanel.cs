@@ -1,7 +1,7 @@
+using Assets._GAME.Props.Panels;
 using Assets._SDK.UI;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Tweens;
-using Assets._GAME.Props.Panels;
 
 namespace Assets._GAME.Props.Hunter;
 

@@ -1,8 +1,8 @@
 using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.World;
-using Assets._SDK.Analytics;
 using Assets._GAME.Props.Panels;
+using Assets._SDK.Analytics;
 
 namespace Assets._GAME.Props.Hunter;
 
