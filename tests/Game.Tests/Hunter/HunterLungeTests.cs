@@ -67,6 +67,8 @@ public sealed class HunterLungeTests : IDisposable
             _w.Step(1);
             Assert.False(player.IsGetTargetItem.Value, "the unmask button shows before the hunter is back");
         }
+        // Home again: aimed from here, the button comes back.
+        _w.FaceWithoutInput(decoys[1].Transform.Position);
         _w.Step(2);
         Assert.True(player.IsGetTargetItem.Value);
     }

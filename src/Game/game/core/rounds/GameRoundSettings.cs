@@ -54,7 +54,7 @@ public sealed class GameRoundSettings : SettingsAsset
         {
             if (!entry.Holds(roundIndex)) continue;
             config.iQTypeHunter = entry.iQType;
-            Assets._SDK.Logger.DebugPro.Log("Iq" + entry.iQType, Assets._SDK.Logger.TextColor.silver, Assets._SDK.Logger.TextStyle.none, 12);
+            Log.Info("Iq" + entry.iQType);
         }
         return config;
     }
