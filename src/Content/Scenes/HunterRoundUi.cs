@@ -62,7 +62,7 @@ internal static class HunterRoundUi
     private static HunterTutorialPanel Tutorial(Transform root)
     {
         var panel = Fill(root, RoundPanelNames.TUTORIAL_PANEL);
-        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 190), new Vector2(0, 330));
+        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 190), new Vector2(0, 360));
         var swipe = Image(hand.Transform, "Swipe", Centre, new Vector2(300, 16), new Vector2(0, -40), SpriteLibrary.RoundedBar, new Color(1f, 1f, 1f, 0.35f), ImageType.Sliced);
         swipe.RaycastTarget = false;
         Image(hand.Transform, "Left", Centre, new Vector2(44, 44), new Vector2(-170, -40), SpriteLibrary.ArrowLeft, Color.White).RaycastTarget = false;

@@ -37,8 +37,8 @@ public static partial class RunnerRoundUi
         panel._runnerGo = go.SceneObject;
         var youAre = SceneUi.Image(t, "YouArePanel", SceneUi.Centre, new Vector2(420, 130), new Vector2(0, 250), SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
         youAre.RaycastTarget = false;
-        SceneUi.Text(youAre.Transform, "Caption", SceneUi.Top, new Vector2(400, 40), new Vector2(0, -28), "YOU ARE", 26f, SceneUi.Mist);
-        var youAreText = SceneUi.Text(youAre.Transform, "YouAreText", SceneUi.Bottom, new Vector2(400, 60), new Vector2(0, 34), "", 42f, Color.White);
+        SceneUi.Text(youAre.Transform, "Caption", SceneUi.Top, new Vector2(400, 40), new Vector2(0, -10), "YOU ARE", 26f, SceneUi.Mist);
+        var youAreText = SceneUi.Text(youAre.Transform, "YouAreText", SceneUi.Bottom, new Vector2(400, 60), new Vector2(0, 12), "", 42f, Color.White);
         youAreText.Bold = true;
         youAre.SceneObject.SetActive(false);
         panel._youArePanel = youAre.SceneObject;

@@ -116,6 +116,15 @@ public sealed class HunterGameRoundController : RoundController<HunterGameRoundC
         section["caught"] = _hunterPlayerController?.NumberRunnerCatched ?? 0;
         section["wrongUnmasks"] = NumberFindWrongItem;
         section["target"] = _hunterPlayerController?.Target?.SceneObject.Name;
+        var player = _hunterPlayer?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        section["player"] = new[] { player.X, player.Y, player.Z };
+        section["unmasking"] = _hunterPlayerController?.IsUnmasking ?? false;
+        section["bots"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b => new Dictionary<string, object>
+        {
+            ["runner"] = b.IsRunnerBot,
+            ["position"] = new[] { b.Transform.Position.X, b.Transform.Position.Y, b.Transform.Position.Z },
+            ["shown"] = b.SceneObject.ActiveInHierarchy,
+        }).ToArray();
     }
 
     public void Fire(HunterRoundTrigger trigger) => TryFire(trigger);

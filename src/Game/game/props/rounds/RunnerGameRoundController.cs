@@ -130,7 +130,14 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         section["player"] = new[] { player.X, player.Y, player.Z };
         section["matchValue"] = _runnerPlayerController?.MatchValue;
         section["found"] = _botRunnerControllers.Where(b => b.IsFound).Select(b => b.Name).ToArray();
+        // What the player shows: its item (child 1, by name), the arrow over it and its name label.
+        section["playerItem"] = ChildOfPlayer(Constants.MODEL_ITEM_INDEX)?.Name;
+        section["arrowShown"] = ChildOfPlayer(Constants.MODEL_ARROW_INDEX)?.ActiveSelf ?? false;
+        section["nameShown"] = ChildOfPlayer(Constants.NAME_OF_CHARACTER_INDEX)?.ActiveSelf ?? false;
     }
+
+    private SceneObject? ChildOfPlayer(int index) =>
+        _player is not null && index < _player.Transform.ChildCount ? _player.Transform.GetChild(index).SceneObject : null;
 
     // ---- operations -----------------------------------------------------------------------------------
 
