@@ -11,17 +11,20 @@ namespace Assets._SDK.Game;
 /// </summary>
 public static class ActiveRounds
 {
-    /// <summary>The states a round can register under, one per mode.</summary>
-    public static readonly IReadOnlyList<GameState> Modes =
+    // Asked every frame by walking bots: an array walked by index makes no enumerator.
+    private static readonly GameState[] ModeStates =
     [
         GameState.PlayingRunner, GameState.PlayingHunter, GameState.PlayingColorRunner,
         GameState.PlayingColorHide, GameState.PlayingColorHunter,
     ];
 
+    /// <summary>The states a round can register under, one per mode.</summary>
+    public static IReadOnlyList<GameState> Modes => ModeStates;
+
     /// <summary>Makes <paramref name="round"/> the round of <paramref name="mode"/>; the handle removes it again.</summary>
     public static IDisposable Register(GameState mode, IActiveRound round)
     {
-        if (!Modes.Contains(mode)) throw new ArgumentException($"{mode} is no round's mode.", nameof(mode));
+        if (Array.IndexOf(ModeStates, mode) < 0) throw new ArgumentException($"{mode} is no round's mode.", nameof(mode));
         var rounds = World.Current.GetModule(_ => new RoundTable());
         rounds[mode] = round;
         // A later registration of the same mode stays.
@@ -46,8 +49,8 @@ public static class ActiveRounds
     {
         get
         {
-            foreach (var mode in Modes)
-                if (ApplicationStates.IsIn(mode)) return Find(mode);
+            for (var i = 0; i < ModeStates.Length; i++)
+                if (ApplicationStates.IsIn(ModeStates[i])) return Find(ModeStates[i]);
             return null;
         }
     }
