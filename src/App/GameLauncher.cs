@@ -35,7 +35,7 @@ public static class GameLauncher
             var first = cl.Scene ?? GameContent.FirstScene;
             if (!world.Scenes.Registry.Contains(first))
                 throw new StartupException($"No scene named '{first}'; known scenes: {string.Join(", ", world.Scenes.Registry.Names)}.");
-            world.Scenes.LoadSceneNow(first);
+            Hideaway.Content.Scenes.RoundSceneEntry.Open(world, first);
             var options = new HostOptions
             {
                 Seconds = cl.Seconds,

@@ -1,4 +1,7 @@
 using Assets._GAME.Core.Shell;
+using Assets._GAME.Lobby;
+using Assets._GAME.Props.Hunter;
+using Assets._GAME.Props.Panels;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
 
@@ -17,9 +20,8 @@ public static class GameContent
         scenes.Register(LaunchScene.Name, LaunchScene.Build);
         scenes.Register(LobbyScene.Name, LobbyScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
-        Assets._GAME.Props.Rounds.RunnerGameRoundController.RegisterLookup();
-        RunnerRoundUi.RegisterUIScene();
         scenes.Register(HunterGameScene.Name, HunterGameScene.Build);
+        RegisterUIScenes();
         scenes.Register(ColorRunnerGameScene.Name, ColorRunnerGameScene.Build);
         scenes.Register(ColorHideGamePlayScene.Name, ColorHideGamePlayScene.Build);
         scenes.Register(ColorHunterGamePlayScene.Name, ColorHunterGamePlayScene.Build);
@@ -28,5 +30,13 @@ public static class GameContent
         Skills.FireSkillContent.Register();
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
         scenes.Register(Demos.TrialJumpDemo.Name, Demos.TrialJumpDemo.Build);
+    }
+
+    /// <summary>The UI scene objects the game manager makes: the lobby's on each entry, a round's once its scene has loaded.</summary>
+    private static void RegisterUIScenes()
+    {
+        UIScenes.Register(LobbyScene.Name, () => new LobbyHomeUIScene(GameManager.LOBBY_HOME_UI_SCENE));
+        UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
+        UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
     }
 }

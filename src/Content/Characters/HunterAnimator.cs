@@ -7,12 +7,16 @@ namespace Hideaway.Content.Characters;
 /// <summary>
 /// The hunters' controller. "Run" follows the bool "Run"; the code plays "Snap" at a runner, whose
 /// "OnSetInteractAnimation" sets "Eat" or "Throw"; those clips raise "OnCatchItemAnimation",
-/// "OnEndInteractItemAnim" and "OnMoveNextItem" in that order and end in "Idle". "Attack" (the colour
-/// hunters' hammer, speed from "AttackSpeed") raises "OnHandleHammerAttack".
+/// "OnEndInteractItemAnim" and "OnMoveNextItem" in that order and end in "Idle". The trigger "Attack" (the
+/// colour hunters' hammer) plays "Attack" from any state, at the speed of "AttackSpeed"; its blow raises
+/// "OnHandleHammerAttack".
 /// </summary>
 public static class HunterAnimator
 {
     public const string ATTACK_STATE = "Attack";
+    public const string ATTACK_TRIGGER = "Attack";
+    public const float AttackLength = 0.8f;
+    public const float AttackBlowAt = 0.5f;
 
     public const float SnapLength = 0.8f;
     public const float SnapDecideAt = 0.55f;
@@ -27,6 +31,7 @@ public static class HunterAnimator
         c.AddBool(Constants.RUN_ANIMATION);
         c.AddTrigger(Constants.EAT_ANIMATION_TRIGGER);
         c.AddTrigger(Constants.THROW_ANIMATION_TRIGGER);
+        c.AddTrigger(ATTACK_TRIGGER);
         c.AddFloat(Constants.ATTACK_SPEED_ANIMATION_NAME, Constants.HUNTER_ATTACK_SPEED);
 
         c.AddState(Constants.PLAYER_ANIM_IDLE, Idle(), loop: true);
@@ -44,6 +49,7 @@ public static class HunterAnimator
         c.AddTransition(Constants.HUNTER_SNAP_ANIMATION, "Throw").When(Constants.THROW_ANIMATION_TRIGGER);
         c.AddTransition("Eat", Constants.PLAYER_ANIM_IDLE).AtExitTime(1f);
         c.AddTransition("Throw", Constants.PLAYER_ANIM_IDLE).AtExitTime(1f);
+        c.AddAnyStateTransition(ATTACK_STATE).When(ATTACK_TRIGGER);
         c.AddTransition(ATTACK_STATE, Constants.PLAYER_ANIM_IDLE).AtExitTime(1f);
         return c;
     }
@@ -102,8 +108,9 @@ public static class HunterAnimator
                 t => new Vector3(0, HunterModels.BodyHeight + 0.2f * MathF.Abs(MathF.Sin(t / length * MathF.PI)), 0)));
     }
 
-    private static AnimationClip Attack() => new AnimationClip("HunterAttack", 0.8f)
+    // Raises the hammer over the shoulder and brings it down.
+    private static AnimationClip Attack() => new AnimationClip("HunterAttack", AttackLength)
         .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles)
             .Key(0, Vector3.Zero).Key(0.35f, new Vector3(-190, 0, 0)).Key(0.5f, new Vector3(-60, 0, 0)).Key(0.8f, Vector3.Zero))
-        .AddEvent(0.5f, "OnHandleHammerAttack");
+        .AddEvent(AttackBlowAt, "OnHandleHammerAttack");
 }

@@ -6,10 +6,16 @@ namespace Hideaway.Content.Characters;
 
 /// <summary>
 /// The runners' controller, shared by every runner model: "Idle" (default), "Run", "Jump", "Arrest" and
-/// "Win", played by name from the code. Clips move the named parts of <see cref="RunnerModels"/>.
+/// "Win", played by name from the code, and "Crawl", which the trigger "Crawl" starts from "Idle" (the colour
+/// runner's idle swaps into it now and then) and which goes back to "Idle" at its end. Clips move the named
+/// parts of <see cref="RunnerModels"/>.
 /// </summary>
 public static class RunnerAnimator
 {
+    public const string CRAWL_TRIGGER = "Crawl";
+    public const string CRAWL_STATE = "Crawl";
+    public const float CrawlLength = 1.6f;
+
     public static readonly AnimatorController Controller = Build();
 
     private static AnimatorController Build()
@@ -20,6 +26,10 @@ public static class RunnerAnimator
         c.AddState(Constants.JUMP_ANIMATION, Jump(), loop: false);
         c.AddState(Constants.RUNNER_ARREST_ANIMATION, Arrest(), loop: true);
         c.AddState(Constants.WIN_ANIMATION, Win(), loop: true);
+        c.AddTrigger(CRAWL_TRIGGER);
+        c.AddState(CRAWL_STATE, Crawl(), loop: false);
+        c.AddTransition(Constants.PLAYER_ANIM_IDLE, CRAWL_STATE).When(CRAWL_TRIGGER);
+        c.AddTransition(CRAWL_STATE, Constants.PLAYER_ANIM_IDLE).AtExitTime(1f);
         c.DefaultState = Constants.PLAYER_ANIM_IDLE;
         return c;
     }
@@ -66,5 +76,17 @@ public static class RunnerAnimator
             .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalPosition, t => new Vector3(0, RunnerModels.BodyHeight + 0.35f * Hop(t), 0)))
             .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles, t => new Vector3(0, 0, -150f)))
             .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles, t => new Vector3(0, 0, 150f)));
+    }
+
+    // Down on all fours for a few shuffles, then up again.
+    private static AnimationClip Crawl()
+    {
+        float Shuffle(float t) => MathF.Sin(t / CrawlLength * 4f * MathF.Tau);
+        float Down(float t) => MathF.Sin(t / CrawlLength * MathF.PI);
+        return new AnimationClip("RunnerCrawl", CrawlLength)
+            .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalEulerAngles, t => new Vector3(70f * Down(t), 0, 0)))
+            .AddTrack(new AnimationTrack("Body", AnimatedProperty.LocalPosition, t => new Vector3(0, RunnerModels.BodyHeight * (1f - 0.45f * Down(t)), 0)))
+            .AddTrack(new AnimationTrack("Body/ArmL", AnimatedProperty.LocalEulerAngles, t => new Vector3(-70f * Down(t) + 20f * Shuffle(t), 0, 0)))
+            .AddTrack(new AnimationTrack("Body/ArmR", AnimatedProperty.LocalEulerAngles, t => new Vector3(-70f * Down(t) - 20f * Shuffle(t), 0, 0)));
     }
 }

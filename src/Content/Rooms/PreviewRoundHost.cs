@@ -17,5 +17,4 @@ internal sealed class PreviewRoundHost : IRoundWorldHost
     public bool IsPlayByRoomSelecting => true;
     public Room? SelectedPlayRoom { get; }
     public IRoomInventory? RoomInventory => null;
-    public RoomController? RoundRoomController { get; set; }
 }

@@ -45,7 +45,6 @@ public static class RoomPreview
         foreach (var container in new[] { RoomController.ITEM, RoomController.AREA, RoomController.SPRING })
             SceneObject.CreateChild(container, controllerObject.Transform);
         var controller = controllerObject.AddComponent<RoomController>();
-        host.RoundRoomController = controller;
 
         var player = Marker("PreviewPlayer", Paint.Orange, 1.6f);
         player.Tag = Constants.MAIN_PLAYER_TAG;

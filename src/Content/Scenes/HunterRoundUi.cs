@@ -24,15 +24,18 @@ internal static class HunterRoundUi
 
     private static readonly AnimatorController CountdownController = BuildCountdownController();
 
+    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading.</summary>
+    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 9);
+
     public static Panels Build(HunterPlayerController player)
     {
-        RoundUIScenes.Register(Constants.HUNTER_GAME_ROUND, () => new GameRoundHunterUIScene());
         var canvas = Canvas.Create(GameRoundHunterUIScene.SCENE_UI_NAME, SORT_ORDER);
         var root = canvas.Transform;
         var countdown = CountDown(root);
         var game = HunterRoundUiGamePanel.Build(root, player);
         var tutorial = Tutorial(root);
-        var win = HunterRoundUiWinPanel.Build(root);
+        var win = WinPanelLayout.Build<HunterWinPanel>(root, WinLook);
+        RoundUiProbes.RegisterRoundPanel(canvas.SceneObject);
         return new Panels(countdown, game, tutorial, win);
     }
 
@@ -59,7 +62,7 @@ internal static class HunterRoundUi
     private static HunterTutorialPanel Tutorial(Transform root)
     {
         var panel = Fill(root, RoundPanelNames.TUTORIAL_PANEL);
-        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 190), new Vector2(0, 330));
+        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 190), new Vector2(0, 360));
         var swipe = Image(hand.Transform, "Swipe", Centre, new Vector2(300, 16), new Vector2(0, -40), SpriteLibrary.RoundedBar, new Color(1f, 1f, 1f, 0.35f), ImageType.Sliced);
         swipe.RaycastTarget = false;
         Image(hand.Transform, "Left", Centre, new Vector2(44, 44), new Vector2(-170, -40), SpriteLibrary.ArrowLeft, Color.White).RaycastTarget = false;

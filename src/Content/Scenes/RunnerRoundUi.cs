@@ -18,10 +18,6 @@ public static partial class RunnerRoundUi
 {
     public const int SORT_ORDER = 20;
 
-    /// <summary>The game manager makes the round's UI scene object once "Game" has loaded; called once with the content.</summary>
-    public static IDisposable RegisterUIScene() =>
-        RoundUIScenes.Register(Constants.PROPS_RUNNER_GAME_ROUND, () => new GameRoundRunnerUIScene());
-
     /// <summary>Builds the root for the round whose runner player is <paramref name="player"/>.</summary>
     public static SceneObject Build(SceneObject player)
     {
@@ -30,7 +26,7 @@ public static partial class RunnerRoundUi
         var countdown = BuildBeginCountdown(root);
         BuildGamePanel(root, player).SceneObject.SetActive(false);
         BuildTutorialPanel(root).SceneObject.SetActive(false);
-        BuildWinPanel(root).SceneObject.SetActive(false);
+        WinPanelLayout.Build<WinPanel>(root, WinLook);
         BuildLosePanel(root).SceneObject.SetActive(false);
 
         // Outside the countdown panel: it stays a second after the panel has gone.
@@ -39,36 +35,8 @@ public static partial class RunnerRoundUi
         go.SceneObject.SetActive(false);
         countdown._goRunnerImage = go.SceneObject;
 
-        RegisterProbes(root.SceneObject);
+        RoundUiProbes.RegisterRoundPanel(root.SceneObject);
         return root.SceneObject;
-    }
-
-    private static void RegisterProbes(SceneObject root)
-    {
-        var world = World.Current;
-        world.Dump.Register("runnerRound", () =>
-        {
-            if (World.FindFirst<RunnerGameRoundController>() is not { HasStateMachine: true } round) return null;
-            var player = round.Player?.Transform.Position ?? Vector3.Zero;
-            return new Dictionary<string, object?>
-            {
-                ["state"] = round.StateMachine.State.ToString(),
-                ["isWinGame"] = round.IsWinGame,
-                ["player"] = new[] { player.X, player.Y, player.Z },
-                // The character the player wears (child 0): the equipped skin's model.
-                ["playerModel"] = round.Player is { Transform.ChildCount: > 0 } p ? p.Transform.GetChild(0).Name : null,
-                ["matchValue"] = round.RunnerPlayerController?.MatchValue,
-                ["found"] = round.BotRunnerControllers.Where(b => b.IsFound).Select(b => b.Name).ToArray(),
-            };
-        });
-        world.Probes.Register("roundPanel", () =>
-        {
-            if (!root.IsAlive()) return "none";
-            string[] order = { RoundPanelNames.WIN_PANEL, RoundPanelNames.LOSE_PANEL, RoundPanelNames.GAME_PANEL, RoundPanelNames.BEGIN_COUNTDOWN_PANEL };
-            foreach (var name in order)
-                if (root.Transform.Find(name)?.SceneObject is { ActiveInHierarchy: true }) return name;
-            return "none";
-        });
     }
 
     private static BeginCountdownPanel BuildBeginCountdown(Transform root)

@@ -27,7 +27,7 @@ public static partial class RunnerRoundUi
         paused.SceneObject.SetActive(false);
         panel._pausedClock = paused.SceneObject;
         var stop = SceneUi.Button(t, "StopCountdownButton", SceneUi.Top, new Vector2(150, 64), new Vector2(180, -70), "STOP", SceneUi.Violet, 24f);
-        VideoMark(stop.Transform);
+        SceneUi.VideoMark(stop.Transform);
         panel._stopCountdownButton = stop;
 
         // Start hint, then the "you are" popup.
@@ -37,8 +37,8 @@ public static partial class RunnerRoundUi
         panel._runnerGo = go.SceneObject;
         var youAre = SceneUi.Image(t, "YouArePanel", SceneUi.Centre, new Vector2(420, 130), new Vector2(0, 250), SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
         youAre.RaycastTarget = false;
-        SceneUi.Text(youAre.Transform, "Caption", SceneUi.Top, new Vector2(400, 40), new Vector2(0, -28), "YOU ARE", 26f, SceneUi.Mist);
-        var youAreText = SceneUi.Text(youAre.Transform, "YouAreText", SceneUi.Bottom, new Vector2(400, 60), new Vector2(0, 34), "", 42f, Color.White);
+        SceneUi.Text(youAre.Transform, "Caption", SceneUi.Top, new Vector2(400, 40), new Vector2(0, -10), "YOU ARE", 26f, SceneUi.Mist);
+        var youAreText = SceneUi.Text(youAre.Transform, "YouAreText", SceneUi.Bottom, new Vector2(400, 60), new Vector2(0, 12), "", 42f, Color.White);
         youAreText.Bold = true;
         youAre.SceneObject.SetActive(false);
         panel._youArePanel = youAre.SceneObject;
@@ -65,7 +65,7 @@ public static partial class RunnerRoundUi
 
         var special = SceneUi.Button(t, "SpecialItemButton", new Vector2(1f, 0.5f), new Vector2(120, 120), new Vector2(-80, 120), "", SceneUi.Sky);
         SceneUi.Text(special.Transform, "Caption", SceneUi.Bottom, new Vector2(140, 30), new Vector2(0, -22), "SPECIAL", 22f, Color.White).Bold = true;
-        VideoMark(special.Transform);
+        SceneUi.VideoMark(special.Transform);
         special.SceneObject.SetActive(false);
         panel._beSpecialItem = special;
 
@@ -90,8 +90,4 @@ public static partial class RunnerRoundUi
             text.SceneObject.SetActive(false);
         }
     }
-
-    /// <summary>The little play mark of a button paid with a rewarded video.</summary>
-    private static void VideoMark(Transform button) =>
-        SceneUi.Image(button, "Video", SceneUi.TopRight, new Vector2(34, 34), new Vector2(-6, -6), SpriteLibrary.Play, Color.White).RaycastTarget = false;
 }

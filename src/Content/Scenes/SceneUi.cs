@@ -112,4 +112,8 @@ internal static class SceneUi
         var camera = new SceneObject("Main Camera") { Tag = Hideaway.Engine.Rendering.Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = background;
     }
+
+    /// <summary>The little play mark of a button paid with a rewarded video.</summary>
+    public static void VideoMark(Transform button) =>
+        Image(button, "Video", TopRight, new Vector2(34, 34), new Vector2(-6, -6), SpriteLibrary.Play, Color.White).RaycastTarget = false;
 }

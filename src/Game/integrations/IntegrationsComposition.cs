@@ -1,6 +1,8 @@
+using Assets._GAME.Core.Shell;
 using Assets._GAME.Integrations.Ads;
 using Assets._GAME.Integrations.Analytics;
 using Assets._SDK.Ads;
+using Assets._SDK.Game;
 using Assets._SDK.Analytics;
 using Hideaway.Engine;
 using Hideaway.Engine.App;
@@ -68,6 +70,7 @@ public sealed class IntegrationsComposition : IDisposable
         _undo.Add(world.Loop.Hook(FramePhase.AfterUpdate, "outside services clock",
             _ => Scheduler.Tick(world.Time.UnscaledDeltaTime), order: -1000));
 
+        _undo.Add(LaunchServices.Install(world, new IntegratedLaunchServices(world, Installed)));
         _undo.Add(MediationAds.Register(() => (IAdsManager?)AdManager.Instance ?? new NoMediationAdsManager()));
         _undo.Add(AnalyticsClients.RegisterAnalytics(new AnalyticsServiceClient(Services.Analytics)));
         _undo.Add(AnalyticsClients.RegisterAttribution(new AttributionServiceClient(Services.Attribution)));
@@ -76,7 +79,7 @@ public sealed class IntegrationsComposition : IDisposable
         // The app-open SDK learns of the app going to and coming back from the background from the host.
         Action<bool> onPause = paused => Services.AppOpen.NotifyApplicationState(paused ? AppState.Background : AppState.Foreground);
         world.Application.PauseChanged += onPause;
-        _undo.Add(new Undo(() => world.Application.PauseChanged -= onPause));
+        _undo.Add(Registration.Undo(() => world.Application.PauseChanged -= onPause));
 
         world.Dump.Register("events", () => Services.EventLog.ReadAll());
         world.Dump.Register("remoteConfig", () => Services.Analytics.RemoteConfig.ActivatedValues);
@@ -90,16 +93,5 @@ public sealed class IntegrationsComposition : IDisposable
     {
         for (var i = _undo.Count - 1; i >= 0; i--) _undo[i].Dispose();
         _undo.Clear();
-    }
-
-    private sealed class Undo(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
     }
 }

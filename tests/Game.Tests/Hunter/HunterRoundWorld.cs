@@ -81,10 +81,10 @@ internal sealed class HunterRoundWorld : IDisposable
 
     public const string HunterUnmaskButtonName = "UnmaskButton";
 
-    /// <summary>Until the hands are free again and the lunge has come back (a decoy's throw frees them a little before).</summary>
+    /// <summary>Until the hands are free again and the lunge has come back (a decoy's throw frees the hands a little before).</summary>
     public void WaitForUnmaskToEnd()
     {
-        RunUntil(() => !Player.IsHandle, 3f);
+        RunUntil(() => !Player.IsUnmasking, 3f);
         RunFor(0.3f);
     }
 

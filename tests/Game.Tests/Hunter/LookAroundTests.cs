@@ -42,8 +42,8 @@ public sealed class LookAroundTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1f, 60f)]
-    [InlineData(-1f, 315f)]
+    [InlineData(1f, 315f)]
+    [InlineData(-1f, 60f)]
     public void Holding_the_tilt_input_stops_at_the_limit(float vertical, float expected)
     {
         var look = Behaviour(2.5f);
@@ -51,6 +51,22 @@ public sealed class LookAroundTests : IDisposable
         Assert.Equal(expected, look.Transform.EulerAngles.X, 2);
         Assert.Equal(0f, look.Transform.EulerAngles.Z, 2);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_joystick_and_the_drag_tilt_the_same_way(float up)
+    {
+        var stick = Behaviour(2.5f);
+        stick.OnRotateAround(new Vector2(0f, up));
+        var drag = Behaviour(2.5f);
+        drag.OnDragLook(new Vector2(0f, up * 10f));
+        Assert.Equal(MathF.Sign(Signed(drag.Transform.EulerAngles.X)), MathF.Sign(Signed(stick.Transform.EulerAngles.X)));
+        // Up looks up: a negative tilt about x.
+        Assert.Equal(-MathF.Sign(up), MathF.Sign(Signed(stick.Transform.EulerAngles.X)));
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     [Fact]
     public void A_drag_turns_by_the_distance_dragged_right_turns_right_and_up_looks_up()

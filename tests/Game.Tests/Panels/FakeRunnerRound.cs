@@ -1,8 +1,8 @@
 using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.World;
 using Assets._GAME.Props.Bots;
-using Assets._GAME.Props.Rounds;
 using Assets._SDK.Inventory;
 using Assets._SDK.Money;
 
@@ -12,7 +12,11 @@ namespace Hideaway.Game.Tests.Panels;
 internal sealed class FakeRunnerRound : IGameRoundController
 {
     public List<BotController> BotRunnerControllers { get; } = new();
+    IReadOnlyList<IRoundBot> IGameRoundController.BotRunnerControllers => BotRunnerControllers;
     public RoomController? RoomController => null;
+    public bool AcceptsMoveInput => false;
+    public bool StopsAtRest => false;
+    public bool HidesAndSeeks => false;
     public event Action<AbstractItem?>? UnlockReward;
     public Account WinPointAccount => GameManager.Instance.Wallet!.WinpointAccount;
     public int RewardChecks;
@@ -24,9 +28,9 @@ internal sealed class FakeRunnerRound : IGameRoundController
     public void CheckWinpointToCollectReward()
     {
         RewardChecks++;
-        RunnerRoundEnd.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
+        RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
     }
 
     public void OwnSkinReward(Skin skin) =>
-        RunnerRoundEnd.OwnSkinReward(skin, GameManager.Instance.RunnerSkinInventory, GameManager.Instance.HunterSkinInventory);
+        RoundRewards.OwnSkin(skin, GameManager.Instance.RunnerSkinInventory, GameManager.Instance.HunterSkinInventory);
 }

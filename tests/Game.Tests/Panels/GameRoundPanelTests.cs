@@ -12,16 +12,6 @@ public sealed class GameRoundPanelTests
     private static GameRoundPanel Panel() => World.FindFirst<GameRoundPanel>(true)!;
     private static BeginCountdownPanel Countdown() => World.FindFirst<BeginCountdownPanel>(true)!;
 
-    /// <summary>Through the countdown and the first push: the round runs and the player stands again.</summary>
-    private static void StartRunning(RunnerRoundFixture f)
-    {
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
-        f.Joystick = new Vector2(0, 1);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.2f));
-        f.World.RunFor(0.2f);
-        f.Joystick = Vector2.Zero;
-        f.World.RunFor(0.2f);
-    }
 
     [Fact]
     public void The_countdown_ends_in_WaitingStart_shows_the_go_image_for_a_second_and_offers_the_hunter_switch_after_the_tutorial()
@@ -55,7 +45,7 @@ public sealed class GameRoundPanelTests
     public void The_clock_counts_00_30_down_and_reads_00_10_then_00_09()
     {
         using var f = new RunnerRoundFixture(seed: 2);
-        StartRunning(f);
+        f.StartRunning();
         var clock = Panel()._clockText!;
         Assert.True(f.RunUntil(() => clock.Value == "00:10", 25f));
         f.World.RunFor(1f);
@@ -66,7 +56,7 @@ public sealed class GameRoundPanelTests
     public void Pressing_hide_twice_starts_the_hide_and_seek_once_and_nothing_is_refused()
     {
         using var f = new RunnerRoundFixture(seed: 3);
-        StartRunning(f);
+        f.StartRunning();
         var hide = Panel()._hideButton!;
         Assert.True(hide.SceneObject.ActiveSelf);
 
@@ -84,7 +74,7 @@ public sealed class GameRoundPanelTests
     public void After_the_stop_booster_the_clock_stays_put_the_hide_button_still_follows_the_player_and_ends_the_run()
     {
         using var f = new RunnerRoundFixture(seed: 4);
-        StartRunning(f);
+        f.StartRunning();
         var panel = Panel();
         f.World.RunFor(2f);
         panel._stopCountdownButton!.Press();
@@ -111,7 +101,7 @@ public sealed class GameRoundPanelTests
     public void The_found_popup_hides_its_caption_for_the_player_and_shows_it_for_a_bot_then_goes()
     {
         using var f = new RunnerRoundFixture(seed: 5);
-        StartRunning(f);
+        f.StartRunning();
         var info = Panel()._runnerFoundInfo!;
 
         f.Round.SetNameWasFound("Ada", isRunnerPlayer: false);
@@ -132,7 +122,7 @@ public sealed class GameRoundPanelTests
     public void The_verdict_pops_the_message_for_the_result_and_the_match_value(bool won, int matchValue, int group, int message)
     {
         using var f = new RunnerRoundFixture(seed: 6);
-        StartRunning(f);
+        f.StartRunning();
         f.Round.RunnerPlayerController!.SetMatchValue(matchValue);
         var verdicts = Panel()._afterHideMessage!.Transform;
 

@@ -4,6 +4,7 @@ using Assets._GAME.Props.Panels;
 using Assets._SDK.Game;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine.Objects;
+using Hideaway.Engine.Physics;
 using Hideaway.Engine.UI;
 using Hideaway.Game.Tests.Shell;
 
@@ -18,7 +19,7 @@ internal sealed class PanelsWorld : IDisposable
     private readonly IDisposable _ads;
     private readonly IDisposable _round;
 
-    public PanelsWorld(float winPoints = 0f, float coins = 0f, int bots = 3)
+    public PanelsWorld(float winPoints = 0f, float coins = 0f, int bots = 3, int decoys = 0)
     {
         Shell = new ShellWorld();
         Ads = new RecordingAds();
@@ -26,7 +27,7 @@ internal sealed class PanelsWorld : IDisposable
         Shell.StartInLobby();
         Manager.Wallet!.WinpointAccount.Amount.Value = winPoints;
         Manager.Wallet.DefaultAccount.Amount.Value = coins;
-        _round = GameRoundControllers.Register(RoundControllerKind.Runner, () => Round);
+        _round = ActiveRounds.Register(GameState.PlayingRunner, Round);
 
         Manager.StateMachine.Fire(GameTrigger.PlayRunner);
         Shell.World.Scenes.Registry.Register("PanelsRound", _ =>
@@ -34,10 +35,17 @@ internal sealed class PanelsWorld : IDisposable
             var player = new SceneObject("Player");
             for (var i = 0; i < bots; i++)
             {
-                var bot = new SceneObject("Bot" + i).AddComponent<BotController>();
+                var bot = new SceneObject("Bot" + i) { Layer = Layers.NameToLayer(Constants.RUNNER_BOT_LAYER) }.AddComponent<BotController>();
                 bot.SetName("Bot " + i, 2);
                 bot.IsFound = i % 2 == 0;
                 Round.BotRunnerControllers.Add(bot);
+            }
+            // Decoys come after the runner bots, as in a round; they have no name.
+            for (var i = 0; i < decoys; i++)
+            {
+                var decoy = new SceneObject("Decoy" + i) { Layer = Layers.NameToLayer(Constants.ROOM_ITEM_LAYER) }.AddComponent<BotController>();
+                decoy.IsFound = i == 0;
+                Round.BotRunnerControllers.Add(decoy);
             }
             RunnerRoundUi.Build(player);
         });

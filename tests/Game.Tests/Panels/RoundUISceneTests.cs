@@ -1,3 +1,5 @@
+using Assets._GAME.ColorHide.Panels;
+using Assets._GAME.Props.Hunter;
 using Assets._GAME.Props.Panels;
 using Assets._SDK.Game;
 using Assets._SDK.UI;

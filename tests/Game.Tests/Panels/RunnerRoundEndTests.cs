@@ -14,7 +14,7 @@ namespace Hideaway.Game.Tests.Panels;
 public sealed class RunnerRoundEndTests
 {
     /// <summary>Writes every step of the round end into one list, with the saved win points at that moment.</summary>
-    private sealed class RecordingHost : IRunnerRoundEndHost, IAdsManager
+    private sealed class RecordingHost : IRoundEndHost, IAdsManager
     {
         public readonly List<string> Steps = new();
 
@@ -65,7 +65,7 @@ public sealed class RunnerRoundEndTests
         var winPoints = new Account(Currency.Winpoint);
         var host = new RecordingHost(winPoints) { IsPlayByRoomSelecting = handChosenRoom };
 
-        RunnerRoundEnd.HandleEndGame(host, won);
+        RoundEnd.HandleEndGame(host, RunnerGameRoundController.EndRules, won);
 
         Assert.Equal(expected, host.Steps);
         Assert.Equal(won && !handChosenRoom ? 1f : 0f, world.Store.GetFloat("AccountWinpoint", 0f));
@@ -84,7 +84,7 @@ public sealed class RunnerRoundEndTests
         var seen = new List<float>();
         for (var round = 0; round < 31; round++)
         {
-            RunnerRoundEnd.AddRoundIndex(index, settings);
+            RoundRewards.AdvanceRoundIndex(index, settings, RoundIndexWrap.Props);
             seen.Add(index.Amount.Value);
             Assert.Equal(index.Amount.Value, world.Store.GetFloat("AccountRunnerRoundIndex", -1f));
         }
@@ -108,7 +108,7 @@ public sealed class RunnerRoundEndTests
         winPoints.Save("");
         var raised = new List<AbstractItem?>();
 
-        var result = RunnerRoundEnd.CheckWinpointToCollectReward(winPoints, rewards, raised.Add);
+        var result = RoundRewards.CheckWinpointToCollectReward(winPoints, rewards, raised.Add);
 
         Assert.Equal(offered, result);
         Assert.Equal(offered ? 0f : points, winPoints.Amount.Value);
@@ -125,7 +125,7 @@ public sealed class RunnerRoundEndTests
         fixture.Store.SetInt(rewards.roomRewards[0].isCollectedKey, 1);
         var raised = new List<AbstractItem?>();
 
-        RunnerRoundEnd.CheckWinpointToCollectReward(new Account(Currency.Winpoint, 2f), rewards, raised.Add);
+        RoundRewards.CheckWinpointToCollectReward(new Account(Currency.Winpoint, 2f), rewards, raised.Add);
 
         Assert.Same(rewards.roomRewards[1].rewardSettings!.Item, Assert.Single(raised));
     }
@@ -139,7 +139,7 @@ public sealed class RunnerRoundEndTests
         var winPoints = new Account(Currency.Winpoint, 2f);
         var raised = new List<AbstractItem?>();
 
-        RunnerRoundEnd.CheckWinpointToCollectReward(winPoints, rewards, raised.Add);
+        RoundRewards.CheckWinpointToCollectReward(winPoints, rewards, raised.Add);
 
         Assert.Null(Assert.Single(raised));
         Assert.Equal(0f, fixture.Store.GetFloat("AccountWinpoint", -1f));
@@ -154,12 +154,12 @@ public sealed class RunnerRoundEndTests
         var reward = fixture.Resources.roomRewarsSettings.roomRewards.First(r => r.rewardSettings!.Item is Skin { type: SkinType.Hunter });
         var hunterSkin = (Skin)reward.rewardSettings!.Item;
 
-        RunnerRoundEnd.OwnSkinReward(hunterSkin, runners, hunters);
+        RoundRewards.OwnSkin(hunterSkin, runners, hunters);
 
         Assert.True(hunters.GetSkin(hunterSkin.Id)!.IsBought);
         Assert.True(fixture.Store.HasKey(reward.isCollectedKey));
         var before = fixture.Store.Snapshot().Count;
-        RunnerRoundEnd.OwnSkinReward(hunterSkin, runners, hunters);
+        RoundRewards.OwnSkin(hunterSkin, runners, hunters);
         Assert.Equal(before, fixture.Store.Snapshot().Count);
     }
 }

@@ -130,6 +130,24 @@ public sealed class WinPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_list_the_runner_bots_only_and_the_rows_left_over_stay_hidden(bool won)
+    {
+        using var w = new PanelsWorld(bots: 3, decoys: 4);
+        if (won) w.WinRound();
+        else w.LoseRound();
+        var rows = (won ? w.Win.runnerResults : w.Lose.runnerResults)!.Transform;
+        Assert.True(rows.ChildCount > 1 + 3 + 1, "the list has rows to spare");
+        for (var r = 1; r < rows.ChildCount; r++)
+        {
+            var row = rows.GetChild(r);
+            Assert.Equal(r <= 3, row.SceneObject.ActiveSelf);
+            if (r <= 3) Assert.Equal("Bot " + (r - 1), row.GetChild(1).SceneObject.GetComponentInChildren<Hideaway.Engine.UI.Text>(true)!.Value);
+        }
+    }
+
     [Fact]
     public void The_lose_panel_shows_the_stored_points_and_home_returns_to_the_lobby_with_no_coins()
     {

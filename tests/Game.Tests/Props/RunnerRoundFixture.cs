@@ -78,6 +78,17 @@ internal sealed class RunnerRoundFixture : IDisposable
         set => World.Input.ScriptedJoystick = value;
     }
 
+    /// <summary>Through the countdown and the first push: the round runs and the player stands again.</summary>
+    public void StartRunning()
+    {
+        Xunit.Assert.True(RunUntil(() => State == RunnerRoundState.WaitingStart, 5f));
+        Joystick = new Vector2(0, 1);
+        Xunit.Assert.True(RunUntil(() => State == RunnerRoundState.Running, 0.2f));
+        World.RunFor(0.2f);
+        Joystick = Vector2.Zero;
+        World.RunFor(0.2f);
+    }
+
     /// <summary>Steps frames until the condition holds; false when it did not within the time.</summary>
     public bool RunUntil(Func<bool> condition, float seconds)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets._GAME.Core.Rounds;
+using Assets._GAME.Props.Hunter;
 using Assets._GAME.Props.Rounds;
 
 namespace Hideaway.Game.Tests.Props;
@@ -29,19 +30,20 @@ public sealed class SetUpTableTests
     public void Runner_bots_take_their_level_by_position(int noob, int middle, SmartLevel[] expected)
     {
         var config = new DataRoundConfig { numberBotNoob = noob, numberBotMiddle = middle };
-        var levels = Enumerable.Range(0, expected.Length).Select(p => RunnerGameRoundController.BotSmartLevel(p, config));
+        var levels = Enumerable.Range(0, expected.Length).Select(p => SmartLevels.ForBot(p, config));
         Assert.Equal(expected, levels);
     }
 
     [Theory]
-    // The Middle bound is the Middle and Pro counts together, and i counts from 1.
-    [InlineData(2, 1, 2, new[] { SmartLevel.Noob, SmartLevel.Middle, SmartLevel.Pro, SmartLevel.Pro, SmartLevel.Pro })]
-    [InlineData(1, 0, 0, new[] { SmartLevel.Pro, SmartLevel.Pro, SmartLevel.Pro })]
-    [InlineData(0, 2, 2, new[] { SmartLevel.Middle, SmartLevel.Middle, SmartLevel.Middle, SmartLevel.Pro })]
-    public void Prop_bots_take_their_level_by_index_from_one(int noob, int middle, int pro, SmartLevel[] expected)
+    // The Middle bound is the Middle and Pro counts together; the Runner round numbers its decoys from 1, the Hunter round from 0.
+    [InlineData(RunnerGameRoundController.CAST_OFFSET, 2, 1, 2, new[] { SmartLevel.Noob, SmartLevel.Middle, SmartLevel.Pro, SmartLevel.Pro, SmartLevel.Pro })]
+    [InlineData(RunnerGameRoundController.CAST_OFFSET, 1, 0, 0, new[] { SmartLevel.Pro, SmartLevel.Pro, SmartLevel.Pro })]
+    [InlineData(RunnerGameRoundController.CAST_OFFSET, 0, 2, 2, new[] { SmartLevel.Middle, SmartLevel.Middle, SmartLevel.Middle, SmartLevel.Pro })]
+    [InlineData(HunterGameRoundController.CAST_OFFSET, 2, 1, 2, new[] { SmartLevel.Noob, SmartLevel.Noob, SmartLevel.Middle, SmartLevel.Pro, SmartLevel.Pro })]
+    public void Decoys_take_their_level_by_position_numbered_as_their_mode_numbers_them(int firstNumber, int noob, int middle, int pro, SmartLevel[] expected)
     {
         var config = new DataRoundConfig { numberItemNoob = noob, numberItemMiddle = middle, numberItemPro = pro };
-        var levels = Enumerable.Range(1, expected.Length).Select(i => RunnerGameRoundController.ItemSmartLevel(i, config));
+        var levels = Enumerable.Range(0, expected.Length).Select(p => SmartLevels.ForDecoy(p, config, firstNumber));
         Assert.Equal(expected, levels);
     }
 }

@@ -23,7 +23,7 @@ public sealed class RoundLoadingTests : IDisposable
         _shell.StartInLobby();
         var steps = new List<string>();
         using var clients = new RecordingClients(steps) { Connected = true };
-        using var ui = RoundUIScenes.Register("Game", () =>
+        using var ui = UIScenes.Register("Game", () =>
         {
             steps.Add("ui scene made");
             return new TestRoundUIScene("GameRoundRunnerUIScene");
@@ -185,8 +185,11 @@ public sealed class RoundLoadingTests : IDisposable
 
     private sealed class FakeController : IGameRoundController
     {
-        public List<Assets._GAME.Props.Bots.BotController> BotRunnerControllers { get; } = new();
+        public IReadOnlyList<Assets._GAME.Core.Rounds.IRoundBot> BotRunnerControllers { get; } = new List<Assets._GAME.Core.Rounds.IRoundBot>();
         public Assets._GAME.Core.World.RoomController? RoomController => null;
+        public bool AcceptsMoveInput => false;
+        public bool StopsAtRest => false;
+        public bool HidesAndSeeks => false;
         public void EnableFollowCamera() { }
         public void FireRunStateWhenFirstInput() { }
         public event Action<Assets._SDK.Inventory.AbstractItem?>? UnlockReward { add { } remove { } }
@@ -199,21 +202,23 @@ public sealed class RoundLoadingTests : IDisposable
     [Fact]
     public void The_round_controller_is_the_one_of_the_round_in_play_and_none_in_the_lobby()
     {
-        var runner = new FakeController();
+        // The colour modes' rounds are placeholders so far: stand-ins register for them.
         var colourHide = new FakeController();
         var colourHunter = new FakeController();
-        using var a = GameRoundControllers.Register(RoundControllerKind.Runner, () => _shell.World.Scenes.ActiveScene.Name == "Game" ? runner : null);
-        using var b = GameRoundControllers.Register(RoundControllerKind.ColorHide, () => colourHide);
-        using var c = GameRoundControllers.Register(RoundControllerKind.ColorHunter, () => colourHunter);
         _shell.StartInLobby();
+        using var b = ActiveRounds.Register(GameState.PlayingColorHide, colourHide);
+        using var c = ActiveRounds.Register(GameState.PlayingColorHunter, colourHunter);
         Assert.Null(_shell.Manager.GameRoundController);
 
         _shell.StartRound("Game");
         _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "Game", 10f);
+        var runner = Hideaway.Engine.World.FindFirst<Assets._GAME.Props.Rounds.RunnerGameRoundController>();
+        Assert.NotNull(runner);
         Assert.Same(runner, _shell.Manager.GameRoundController);
 
         _shell.Manager.StateMachine.Fire(GameTrigger.BackToLobbyHome);
         _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "LobbyScene", 2f);
+        Assert.Null(_shell.Manager.GameRoundController);
         _shell.StartRound("ColorHideGamePlay");
         Assert.Same(colourHide, _shell.Manager.GameRoundController);
         _shell.RunUntil(() => !_shell.Manager.isGameRoundLoading, 10f);

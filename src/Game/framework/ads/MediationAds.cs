@@ -1,3 +1,5 @@
+using Assets._SDK.Game;
+
 namespace Assets._SDK.Ads;
 
 /// <summary>
@@ -13,20 +15,9 @@ public static class MediationAds
     {
         var before = _source;
         _source = source;
-        return new Restore(() => _source = before);
+        return Registration.Undo(() => _source = before);
     }
 
     /// <summary>The registered manager, or the stand-in.</summary>
     public static IAdsManager Resolve() => _source?.Invoke() ?? new NoMediationAdsManager();
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using Assets._SDK.Game;
 namespace Assets._SDK.Analytics;
 
 /// <summary>
@@ -21,30 +22,20 @@ public static class AnalyticsClients
     {
         var before = _analytics;
         _analytics = client;
-        return new Restore(() => _analytics = before);
+        return Registration.Undo(() => _analytics = before);
     }
 
     public static IDisposable RegisterAttribution(IAttributionClient client)
     {
         var before = _attribution;
         _attribution = client;
-        return new Restore(() => _attribution = before);
+        return Registration.Undo(() => _attribution = before);
     }
 
     public static IDisposable RegisterConnection(Func<bool> isConnected)
     {
         var before = _isConnected;
         _isConnected = isConnected;
-        return new Restore(() => _isConnected = before);
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            Interlocked.Exchange(ref _undo, null)?.Invoke();
-        }
+        return Registration.Undo(() => _isConnected = before);
     }
 }

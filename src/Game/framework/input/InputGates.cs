@@ -4,49 +4,38 @@ namespace Assets._SDK.Input;
 
 /// <summary>
 /// When the joystick's samples reach the characters: only in the matching Playing substate and, for the modes
-/// with a round machine, only once that round has left its set-up. A mode's round is read only after its
-/// application state has been found active; a mode whose round has not registered (or has no machine yet)
-/// lets nothing through.
+/// with a round machine, only when that round says so (it has left its set-up; it is running). A mode's round
+/// is asked only once its application state has been found active; a mode whose round has not registered (or
+/// has no machine yet) lets nothing through.
 /// </summary>
 public static class InputGates
 {
-    private static readonly GateRow[] MoveRows =
+    // The colour-hunter mode lets moves and stops through in all its round's states.
+    private static readonly (GameState Mode, bool AsksRound)[] Rows =
     [
-        new(GameState.PlayingRunner, round => round is not null && round != RoundStateNames.InitRound),
-        new(GameState.PlayingColorRunner,
-            round => round is not null && round != RoundStateNames.InitRound && round != RoundStateNames.OverviewMap),
-        new(GameState.PlayingColorHide, round => round is not null && round != RoundStateNames.InitRound),
-        new(GameState.PlayingColorHunter, null),
+        (GameState.PlayingRunner, true),
+        (GameState.PlayingColorRunner, true),
+        (GameState.PlayingColorHide, true),
+        (GameState.PlayingColorHunter, false),
     ];
 
-    private static readonly GateRow[] StopRows =
-    [
-        new(GameState.PlayingRunner, round => round == RoundStateNames.Running),
-        new(GameState.PlayingColorRunner, round => round is not null && RoundStateNames.ColorRunnerPlaying.Contains(round)),
-        new(GameState.PlayingColorHide, round => round == RoundStateNames.Running),
-        new(GameState.PlayingColorHunter, null),
-    ];
-
-    /// <summary>A move sample passes: the joystick is moved and a row of the move table holds.</summary>
-    public static bool LetsMoveThrough(bool joystickMoved) => joystickMoved && AnyRowHolds(MoveRows);
+    /// <summary>A move sample passes: the joystick is moved and the round in play takes moves.</summary>
+    public static bool LetsMoveThrough(bool joystickMoved) => joystickMoved && AnyRowHolds(static r => r.AcceptsMoveInput);
 
     /// <summary>A look sample passes: the joystick is moved in the Hunter mode.</summary>
     public static bool LetsRotateThrough(bool joystickMoved) => joystickMoved && ApplicationStates.IsIn(GameState.PlayingHunter);
 
-    /// <summary>A stop pulse passes: the joystick is at rest and a row of the stop table holds.</summary>
-    public static bool LetsStopThrough(bool joystickAtRest) => joystickAtRest && AnyRowHolds(StopRows);
+    /// <summary>A stop pulse passes: the joystick is at rest and the round in play stops the player at rest.</summary>
+    public static bool LetsStopThrough(bool joystickAtRest) => joystickAtRest && AnyRowHolds(static r => r.StopsAtRest);
 
-    private static bool AnyRowHolds(GateRow[] rows)
+    private static bool AnyRowHolds(Func<IActiveRound, bool> answers)
     {
-        foreach (var row in rows)
+        foreach (var (mode, asksRound) in Rows)
         {
-            if (!ApplicationStates.IsIn(row.Mode)) continue;
-            if (row.Round is null) return true;
-            if (row.Round(RoundRegistry.Find(row.Mode)?.CurrentRoundState)) return true;
+            if (!ApplicationStates.IsIn(mode)) continue;
+            if (!asksRound) return true;
+            if (ActiveRounds.Find(mode) is { } round && answers(round)) return true;
         }
         return false;
     }
-
-    /// <summary>An application state and, for a mode with a round machine, what its round's state must be.</summary>
-    private sealed record GateRow(GameState Mode, Func<string?, bool>? Round);
 }

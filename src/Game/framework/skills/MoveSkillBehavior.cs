@@ -26,13 +26,10 @@ public sealed class MoveSkillBehavior : Component, IHasInput
 
     private const float ZeroLength = 0.00001f;
 
-    private static readonly GameState[] RoundModes =
-        [GameState.PlayingRunner, GameState.PlayingColorRunner, GameState.PlayingColorHide, GameState.PlayingColorHunter];
-
     private PercentAttribute _speed = new(0, 0);
     private Rigidbody? _rigidbody;
     private CompositeDisposable _disposables = new();
-    private IRoundStateProvider? _gameRoundController;
+    private IActiveRound? _gameRoundController;
     private IDisposable? _footstep;
     private bool _footstepPlaying;
     private IDisposable? _run;
@@ -51,20 +48,14 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     /// <summary>The current speed attribute; its <see cref="PercentAttribute.Point"/> is units per second.</summary>
     public PercentAttribute Speed => _speed;
 
-    /// <summary>The round controller this behaviour tells about the first input, taken when it was created.</summary>
-    public IRoundStateProvider? GameRoundController => _gameRoundController;
+    /// <summary>The round this behaviour tells about the first input, taken when it was created.</summary>
+    public IActiveRound? GameRoundController => _gameRoundController;
 
     protected override void Awake()
     {
         _rigidbody = SceneObject.GetComponent<Rigidbody>();
-        // Only a round with a controller has a first input to report; the Hunter mode's bots and any
-        // behaviour outside a round hold none.
-        foreach (var mode in RoundModes)
-        {
-            if (!ApplicationStates.IsIn(mode)) continue;
-            _gameRoundController = RoundRegistry.Find(mode);
-            break;
-        }
+        // Outside a round (the lobby, a test) there is no first input to report.
+        _gameRoundController = ActiveRounds.InPlay;
     }
 
     protected override void OnEnable()
@@ -127,6 +118,8 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     {
         if (road.Count == 0) return;
         Transform.Position = road[^1];
+        // A move still queued on the body (a jump's last step) would carry the character away again.
+        Body()?.MovePosition(road[^1]);
     }
 
     /// <summary>
@@ -158,7 +151,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
     private void OnMoveSample(Vector3 sample)
     {
         if (!canMove) sample = Vector3.Zero;
-        if (RoundRegistry.IsLive(_gameRoundController)) _gameRoundController!.FireRunStateWhenFirstInput();
+        if (ActiveRounds.IsLive(_gameRoundController)) _gameRoundController!.FireRunStateWhenFirstInput();
         isMoving.Value = true;
         // The camera looks along -z: the joystick's forward moves the character towards -z, its right towards -x.
         Move(-sample);
@@ -196,7 +189,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         while (true)
         {
             Move(point - Transform.Position);
-            if (Vector3.Distance(Transform.Position, point) <= ArrivalDistance || ColorHideRoundHidesAndSeeks())
+            if (Vector3.Distance(Transform.Position, point) <= ArrivalDistance || RoundHidesAndSeeks())
             {
                 if (Body() is { } body) body.Velocity = Vector3.Zero;
                 yield return null;
@@ -207,17 +200,15 @@ public sealed class MoveSkillBehavior : Component, IHasInput
         }
     }
 
-    /// <summary>Once a colour-hide round hides and seeks, the rest of a road is passed without moving.</summary>
-    private static bool ColorHideRoundHidesAndSeeks() =>
-        ApplicationStates.IsIn(GameState.PlayingColorHide)
-        && RoundRegistry.Find(GameState.PlayingColorHide)?.CurrentRoundState == RoundStateNames.HideAndSeek;
+    /// <summary>Once the round in play hides and seeks, the rest of a road is passed without moving.</summary>
+    private static bool RoundHidesAndSeeks() => ActiveRounds.InPlay?.HidesAndSeeks == true;
 
     private void OnMovingChanged(bool moving)
     {
         if (!SceneObject.CompareTag(MainPlayerTag)) return;
         if (moving)
         {
-            SoundPlayerHook.Current.PlaySound(FootstepSound);
+            SoundPlayerHook.Play(FootstepSound);
             _footstepPlaying = true;
         }
         else StopFootstep();
@@ -225,7 +216,7 @@ public sealed class MoveSkillBehavior : Component, IHasInput
 
     private void StopFootstep()
     {
-        SoundPlayerHook.Current.StopSound(FootstepSound);
+        SoundPlayerHook.Stop(FootstepSound);
         _footstepPlaying = false;
     }
 

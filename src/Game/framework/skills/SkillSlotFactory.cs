@@ -1,4 +1,5 @@
 using Assets._SDK.Money;
+using Assets._SDK.Game;
 
 namespace Assets._SDK.Skills;
 
@@ -30,7 +31,7 @@ public static class SkillSlotFactory
             throw new ArgumentException($"Skill {skillId} is not a row of the skill-slot table.", nameof(skillId));
         ByLevelIndex.TryGetValue(skillId, out var before);
         ByLevelIndex[skillId] = create;
-        return new Restore(() =>
+        return Registration.Undo(() =>
         {
             if (before is null) ByLevelIndex.Remove(skillId);
             else ByLevelIndex[skillId] = before;
@@ -42,7 +43,7 @@ public static class SkillSlotFactory
     {
         var before = _byLevel;
         _byLevel = create;
-        return new Restore(() => _byLevel = before);
+        return Registration.Undo(() => _byLevel = before);
     }
 
     internal static AbstractSkillSlot Create(int skillId, int levelIndex)
@@ -60,16 +61,5 @@ public static class SkillSlotFactory
     {
         if (level.Id == StringHash.Of(LevelRow) && _byLevel is not null) return _byLevel(level);
         throw new InvalidOperationException(NoSlotMessage);
-    }
-
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        private Action? _undo = undo;
-
-        public void Dispose()
-        {
-            _undo?.Invoke();
-            _undo = null;
-        }
     }
 }

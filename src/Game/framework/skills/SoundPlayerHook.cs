@@ -1,3 +1,4 @@
+using Assets._SDK.Game;
 using Assets._SDK.Logger;
 using Hideaway.Engine;
 
@@ -19,20 +20,20 @@ public static class SoundPlayerHook
         var holder = World.Current.GetModule(_ => new Holder());
         var before = holder.Player;
         holder.Player = player;
-        return new Restore(holder, player, before);
+        return Registration.Undo(() =>
+        {
+            if (ReferenceEquals(holder.Player, player)) holder.Player = before;
+        });
     }
+
+    /// <summary>The game's one route to a named sound: the registered player, else the stand-in.</summary>
+    public static void Play(string soundName) => Current.PlaySound(soundName);
+
+    public static void Stop(string soundName) => Current.StopSound(soundName);
 
     private sealed class Holder
     {
         public ISoundPlayer? Player;
-    }
-
-    private sealed class Restore(Holder holder, ISoundPlayer player, ISoundPlayer? before) : IDisposable
-    {
-        public void Dispose()
-        {
-            if (ReferenceEquals(holder.Player, player)) holder.Player = before;
-        }
     }
 
     private sealed class LoggingSoundPlayer : ISoundPlayer

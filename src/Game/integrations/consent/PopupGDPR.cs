@@ -9,7 +9,7 @@ namespace Assets._GAME.Integrations.Consent;
 /// The first-launch consent popup: agree stores 1, do not agree stores 2 under "IronSource_Consent", then
 /// the popup closes and start-up goes on. The mediation network reads the answer; only 1 is consent.
 /// </summary>
-public sealed class PopupGDPR : Component
+public sealed class PopupGDPR : Component, IConsentPopup
 {
     public const string CONSENT_KEY = "IronSource_Consent";
     public const int AGREED = 1;

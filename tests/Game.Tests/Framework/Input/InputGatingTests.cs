@@ -7,7 +7,6 @@ namespace Hideaway.Game.Tests.Framework.Input;
 
 public sealed class InputGatingTests : IDisposable
 {
-    private const string NoRound = "-";
     private const int Steps = 10;
 
     private readonly InputRig _rig = new();
@@ -15,49 +14,40 @@ public sealed class InputGatingTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     /// <summary>
-    /// Application state × round state → which streams pass: move and look samples with the joystick pushed,
-    /// stop pulses with it at rest. The round is registered under the application's mode (under the Runner
-    /// mode for the states that are no mode, so a Runner round left running must not open them);
-    /// Won, Lost and Pausing are reached from a Runner round.
+    /// Application state × what the round answers → which streams pass: move and look samples with the
+    /// joystick pushed, stop pulses with it at rest. The round is registered under the application's mode
+    /// (under the Runner mode for the states that are no mode, so a Runner round left running must not
+    /// open them); Won, Lost and Pausing are reached from a Runner round.
     /// </summary>
     [Theory]
-    [InlineData(GameState.Init, "Running", false, false, false)]
-    [InlineData(GameState.LobbyHome, "Running", false, false, false)]
-    [InlineData(GameState.PlayingRunner, NoRound, false, false, false)]
-    [InlineData(GameState.PlayingRunner, null, false, false, false)]
-    [InlineData(GameState.PlayingRunner, "InitRound", false, false, false)]
-    [InlineData(GameState.PlayingRunner, "WaitingStart", true, false, false)]
-    [InlineData(GameState.PlayingRunner, "Running", true, true, false)]
-    [InlineData(GameState.PlayingRunner, "HideAndSeek", true, false, false)]
-    [InlineData(GameState.PlayingRunner, "End", true, false, false)]
-    [InlineData(GameState.PlayingColorRunner, NoRound, false, false, false)]
-    [InlineData(GameState.PlayingColorRunner, "InitRound", false, false, false)]
-    [InlineData(GameState.PlayingColorRunner, "OverviewMap", false, false, false)]
-    [InlineData(GameState.PlayingColorRunner, "WaitingStart", true, false, false)]
-    [InlineData(GameState.PlayingColorRunner, "Playing", true, true, false)]
-    [InlineData(GameState.PlayingColorRunner, "GreenLight", true, true, false)]
-    [InlineData(GameState.PlayingColorRunner, "YellowLight", true, true, false)]
-    [InlineData(GameState.PlayingColorRunner, "RedLight", true, true, false)]
-    [InlineData(GameState.PlayingColorRunner, "End", true, false, false)]
-    [InlineData(GameState.PlayingColorHide, NoRound, false, false, false)]
-    [InlineData(GameState.PlayingColorHide, "InitRound", false, false, false)]
-    [InlineData(GameState.PlayingColorHide, "WaitingStart", true, false, false)]
-    [InlineData(GameState.PlayingColorHide, "Running", true, true, false)]
-    [InlineData(GameState.PlayingColorHide, "HideAndSeek", true, false, false)]
-    [InlineData(GameState.PlayingColorHide, "End", true, false, false)]
-    [InlineData(GameState.PlayingColorHunter, NoRound, true, true, false)]
-    [InlineData(GameState.PlayingColorHunter, "InitRound", true, true, false)]
-    [InlineData(GameState.PlayingHunter, "Running", false, false, true)]
-    [InlineData(GameState.PlayingHunter, NoRound, false, false, true)]
-    [InlineData(GameState.Won, "Running", false, false, false)]
-    [InlineData(GameState.Lost, "Running", false, false, false)]
-    [InlineData(GameState.Pausing, "Running", false, false, false)]
+    [InlineData(GameState.Init, RoundAnswers.MovesAndStops, false, false, false)]
+    [InlineData(GameState.LobbyHome, RoundAnswers.MovesAndStops, false, false, false)]
+    [InlineData(GameState.PlayingRunner, RoundAnswers.None, false, false, false)]
+    [InlineData(GameState.PlayingRunner, RoundAnswers.Closed, false, false, false)]
+    [InlineData(GameState.PlayingRunner, RoundAnswers.Moves, true, false, false)]
+    [InlineData(GameState.PlayingRunner, RoundAnswers.MovesAndStops, true, true, false)]
+    [InlineData(GameState.PlayingRunner, RoundAnswers.HidesAndSeeks, true, false, false)]
+    [InlineData(GameState.PlayingColorRunner, RoundAnswers.None, false, false, false)]
+    [InlineData(GameState.PlayingColorRunner, RoundAnswers.Closed, false, false, false)]
+    [InlineData(GameState.PlayingColorRunner, RoundAnswers.Moves, true, false, false)]
+    [InlineData(GameState.PlayingColorRunner, RoundAnswers.MovesAndStops, true, true, false)]
+    [InlineData(GameState.PlayingColorHide, RoundAnswers.None, false, false, false)]
+    [InlineData(GameState.PlayingColorHide, RoundAnswers.Closed, false, false, false)]
+    [InlineData(GameState.PlayingColorHide, RoundAnswers.Moves, true, false, false)]
+    [InlineData(GameState.PlayingColorHide, RoundAnswers.MovesAndStops, true, true, false)]
+    [InlineData(GameState.PlayingColorHunter, RoundAnswers.None, true, true, false)]
+    [InlineData(GameState.PlayingColorHunter, RoundAnswers.Closed, true, true, false)]
+    [InlineData(GameState.PlayingHunter, RoundAnswers.MovesAndStops, false, false, true)]
+    [InlineData(GameState.PlayingHunter, RoundAnswers.None, false, false, true)]
+    [InlineData(GameState.Won, RoundAnswers.MovesAndStops, false, false, false)]
+    [InlineData(GameState.Lost, RoundAnswers.MovesAndStops, false, false, false)]
+    [InlineData(GameState.Pausing, RoundAnswers.MovesAndStops, false, false, false)]
     public void The_gates_let_through_exactly_the_streams_of_the_table(
-        GameState application, string? round, bool move, bool stop, bool rotate)
+        GameState application, RoundAnswers round, bool move, bool stop, bool rotate)
     {
         _rig.Manager.GoTo(application);
-        if (round != NoRound)
-            _rig.AddRound(RoundRegistry.Modes.Contains(application) ? application : GameState.PlayingRunner, round);
+        if (round != RoundAnswers.None)
+            _rig.AddRound(ActiveRounds.Modes.Contains(application) ? application : GameState.PlayingRunner, round);
         _rig.RecordAll();
 
         _rig.Stick = new Vector2(0f, 1f);
@@ -100,7 +90,7 @@ public sealed class InputGatingTests : IDisposable
     public void Only_the_round_of_the_active_mode_opens_its_gate()
     {
         _rig.Manager.GoTo(GameState.PlayingRunner);
-        _rig.AddRound(GameState.PlayingColorHide, "Running");
+        _rig.AddRound(GameState.PlayingColorHide, RoundAnswers.MovesAndStops);
         _rig.RecordAll();
         _rig.Stick = new Vector2(1f, 0f);
         _rig.RunSteps(5);
@@ -112,16 +102,16 @@ public sealed class InputGatingTests : IDisposable
     }
 
     [Fact]
-    public void The_gate_follows_the_round_as_it_leaves_its_set_up()
+    public void The_gate_follows_the_rounds_answer_as_it_leaves_its_set_up()
     {
         _rig.Manager.GoTo(GameState.PlayingRunner);
-        var round = _rig.AddRound(GameState.PlayingRunner, "InitRound");
+        var round = _rig.AddRound(GameState.PlayingRunner, RoundAnswers.Closed);
         _rig.RecordAll();
         _rig.Stick = new Vector2(0f, 1f);
 
         _rig.RunSteps(4);
         Assert.Empty(_rig.Moves);
-        round.CurrentRoundState = "WaitingStart";
+        round.Answers = RoundAnswers.Moves;
         var steps = _rig.RunSteps(4);
         Assert.Equal(steps, _rig.Moves.Count);
     }
@@ -130,38 +120,53 @@ public sealed class InputGatingTests : IDisposable
     public void A_destroyed_or_unregistered_round_counts_as_none()
     {
         _rig.Manager.GoTo(GameState.PlayingColorHide);
-        var round = _rig.AddRound(GameState.PlayingColorHide, "Running");
-        Assert.Same(round, RoundRegistry.Find(GameState.PlayingColorHide));
+        var round = _rig.AddRound(GameState.PlayingColorHide, RoundAnswers.MovesAndStops);
+        Assert.Same(round, ActiveRounds.Find(GameState.PlayingColorHide));
 
         World.Destroy(round.SceneObject);
-        Assert.Null(RoundRegistry.Find(GameState.PlayingColorHide));
+        Assert.Null(ActiveRounds.Find(GameState.PlayingColorHide));
         _rig.RunSteps(1);
-        Assert.Null(RoundRegistry.Find(GameState.PlayingColorHide));
+        Assert.Null(ActiveRounds.Find(GameState.PlayingColorHide));
 
-        var plain = new PlainRound { CurrentRoundState = "Running" };
-        var registration = RoundRegistry.Register(GameState.PlayingColorHide, plain);
-        Assert.Same(plain, RoundRegistry.Find(GameState.PlayingColorHide));
+        var plain = new PlainRound();
+        var registration = ActiveRounds.Register(GameState.PlayingColorHide, plain);
+        Assert.Same(plain, ActiveRounds.Find(GameState.PlayingColorHide));
         registration.Dispose();
-        Assert.Null(RoundRegistry.Find(GameState.PlayingColorHide));
+        Assert.Null(ActiveRounds.Find(GameState.PlayingColorHide));
     }
 
     [Fact]
     public void Disposing_an_old_registration_leaves_the_newer_one()
     {
-        var first = RoundRegistry.Register(GameState.PlayingRunner, new PlainRound());
+        var first = ActiveRounds.Register(GameState.PlayingRunner, new PlainRound());
         var second = new PlainRound();
-        using var _ = RoundRegistry.Register(GameState.PlayingRunner, second);
+        using var _ = ActiveRounds.Register(GameState.PlayingRunner, second);
         first.Dispose();
-        Assert.Same(second, RoundRegistry.Find(GameState.PlayingRunner));
+        Assert.Same(second, ActiveRounds.Find(GameState.PlayingRunner));
     }
 
-    [Fact]
-    public void The_Hunter_mode_has_no_round_to_register() =>
-        Assert.Throws<ArgumentException>(() => RoundRegistry.Register(GameState.PlayingHunter, new PlainRound()));
+    [Theory]
+    [InlineData(GameState.Playing)]
+    [InlineData(GameState.LobbyHome)]
+    [InlineData(GameState.Won)]
+    public void Only_a_modes_playing_state_takes_a_round(GameState state) =>
+        Assert.Throws<ArgumentException>(() => ActiveRounds.Register(state, new PlainRound()));
 
-    private sealed class PlainRound : IRoundStateProvider
+    [Fact]
+    public void The_round_in_play_is_the_one_of_the_applications_mode()
     {
-        public string? CurrentRoundState { get; set; }
+        _rig.Manager.GoTo(GameState.PlayingHunter);
+        var runner = _rig.AddRound(GameState.PlayingRunner, RoundAnswers.MovesAndStops);
+        var hunter = _rig.AddRound(GameState.PlayingHunter, RoundAnswers.Closed);
+        Assert.Same(hunter, ActiveRounds.InPlay);
+        Assert.Same(runner, ActiveRounds.Find<InputTestRound>(GameState.PlayingRunner));
+    }
+
+    private sealed class PlainRound : IActiveRound
+    {
+        public bool AcceptsMoveInput => false;
+        public bool StopsAtRest => false;
+        public bool HidesAndSeeks => false;
 
         public void FireRunStateWhenFirstInput() { }
     }

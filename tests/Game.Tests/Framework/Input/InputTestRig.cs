@@ -68,11 +68,42 @@ public sealed class InputTestGameManager : AbstractGameManager
     }
 }
 
-/// <summary>A round controller as the framework sees it: a state by name and a count of first-input calls.</summary>
-public sealed class InputTestRound : Component, IRoundStateProvider
+/// <summary>What a test round answers the framework.</summary>
+public enum RoundAnswers
 {
-    public string? CurrentRoundState { get; set; }
+    /// <summary>No round is registered.</summary>
+    None,
+
+    /// <summary>A round that takes no moves (its machine does not exist yet, or it is in its set-up).</summary>
+    Closed,
+
+    /// <summary>It takes moves; a joystick at rest does not stop the player.</summary>
+    Moves,
+
+    /// <summary>It takes moves and a joystick at rest stops the player (it runs).</summary>
+    MovesAndStops,
+
+    /// <summary>It takes moves and its hunt is on.</summary>
+    HidesAndSeeks,
+}
+
+/// <summary>A round controller as the framework sees it: its answers and a count of first-input calls.</summary>
+public sealed class InputTestRound : Component, IActiveRound
+{
+    public bool AcceptsMoveInput { get; set; }
+    public bool StopsAtRest { get; set; }
+    public bool HidesAndSeeks { get; set; }
     public int FirstInputCalls;
+
+    public RoundAnswers Answers
+    {
+        set
+        {
+            AcceptsMoveInput = value is RoundAnswers.Moves or RoundAnswers.MovesAndStops or RoundAnswers.HidesAndSeeks;
+            StopsAtRest = value == RoundAnswers.MovesAndStops;
+            HidesAndSeeks = value == RoundAnswers.HidesAndSeeks;
+        }
+    }
 
     public void FireRunStateWhenFirstInput() => FirstInputCalls++;
 }
@@ -131,11 +162,11 @@ internal sealed class InputRig : IDisposable
         Stops = 0;
     }
 
-    public InputTestRound AddRound(GameState mode, string? state)
+    public InputTestRound AddRound(GameState mode, RoundAnswers answers)
     {
         var round = new SceneObject("Round " + mode).AddComponent<InputTestRound>();
-        round.CurrentRoundState = state;
-        _subscriptions.Add(RoundRegistry.Register(mode, round));
+        round.Answers = answers;
+        _subscriptions.Add(ActiveRounds.Register(mode, round));
         return round;
     }
 

@@ -97,11 +97,11 @@ internal sealed class MoveSkillRig : IDisposable
         return (MoveSkillBehavior)system.AttachSkillSlot(Assets._SDK.Skills.MoveSkill.id, null, 1).SkillBehavior!;
     }
 
-    public InputTestRound Round(GameState mode, string state)
+    public InputTestRound Round(GameState mode, RoundAnswers answers)
     {
         var round = new SceneObject("Round").AddComponent<InputTestRound>();
-        round.CurrentRoundState = state;
-        _handles.Add(RoundRegistry.Register(mode, round));
+        round.Answers = answers;
+        _handles.Add(ActiveRounds.Register(mode, round));
         return round;
     }
 

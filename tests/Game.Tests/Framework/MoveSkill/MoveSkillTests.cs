@@ -5,6 +5,8 @@ using Hideaway.Engine;
 using Hideaway.Engine.Physics;
 using R3;
 
+using Hideaway.Game.Tests.Framework.Input;
+
 namespace Hideaway.Game.Tests.Framework.MoveSkill;
 
 public sealed class MoveSkillTests : IDisposable
@@ -103,7 +105,7 @@ public sealed class MoveSkillTests : IDisposable
     public void Every_move_sample_of_a_Runner_round_reports_the_first_input_once_even_after_a_second_attach()
     {
         _rig.Manager.GoTo(GameState.PlayingRunner);
-        var round = _rig.Round(GameState.PlayingRunner, "WaitingStart");
+        var round = _rig.Round(GameState.PlayingRunner, RoundAnswers.Moves);
         var player = _rig.Player();
         var system = player.SceneObject.GetComponent<Hideaway.Game.Tests.Framework.Skills.TestSkillSystem>()!;
         var again = system.AttachSkillSlot(Assets._SDK.Skills.MoveSkill.id, _rig.Input, 1);
@@ -125,7 +127,7 @@ public sealed class MoveSkillTests : IDisposable
     public void Outside_the_rounds_with_a_controller_a_behaviour_holds_none(GameState application)
     {
         _rig.Manager.GoTo(application);
-        _rig.Round(GameState.PlayingRunner, "WaitingStart");
+        _rig.Round(GameState.PlayingRunner, RoundAnswers.Moves);
 
         var bot = _rig.Bot(Vector3.Zero);
 
@@ -176,10 +178,10 @@ public sealed class MoveSkillTests : IDisposable
     }
 
     [Fact]
-    public void Once_a_colour_hide_round_hides_and_seeks_the_rest_of_the_road_passes_without_moving()
+    public void Once_the_round_in_play_hides_and_seeks_the_rest_of_the_road_passes_without_moving()
     {
         _rig.Manager.GoTo(GameState.PlayingColorHide);
-        _rig.Round(GameState.PlayingColorHide, "HideAndSeek");
+        _rig.Round(GameState.PlayingColorHide, RoundAnswers.HidesAndSeeks);
         var bot = _rig.Bot(Vector3.Zero);
         _rig.Run(0.1f);
 

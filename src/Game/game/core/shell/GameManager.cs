@@ -1,7 +1,6 @@
 using System.Collections;
 using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.World;
-using Assets._GAME.Lobby;
 using Assets._SDK.Analytics;
 using Assets._SDK.Game;
 using Assets._SDK.Logger;
@@ -52,7 +51,8 @@ public sealed class GameManager : AbstractGameManager
 
     public static new GameManager Instance => (GameManager)AbstractGameManager.Instance;
 
-    public LobbyHomeUIScene? LobbyHomeUIScene { get; private set; }
+    /// <summary>The lobby's UI scene object, made by the content's factory on each lobby entry.</summary>
+    public AbstractUIScene? LobbyHomeUIScene { get; private set; }
     public AbstractUIScene? GameRoundRunnerUIScene { get; private set; }
     public AbstractUIScene? GameRoundHunterUIScene { get; private set; }
     public AbstractUIScene? GameRoundColorRunnerUIScene { get; private set; }
@@ -167,11 +167,11 @@ public sealed class GameManager : AbstractGameManager
             if (Either(GameState.PlayingColorRunner))
             {
                 _ = ColorModeRoomInventory;
-                return GameRoundControllers.Find(RoundControllerKind.ColorRunner);
+                return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorRunner);
             }
-            if (Either(GameState.PlayingColorHunter)) return GameRoundControllers.Find(RoundControllerKind.ColorHunter);
-            if (Either(GameState.PlayingColorHide)) return GameRoundControllers.Find(RoundControllerKind.ColorHide);
-            return GameRoundControllers.Find(RoundControllerKind.Runner);
+            if (Either(GameState.PlayingColorHunter)) return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorHunter);
+            if (Either(GameState.PlayingColorHide)) return ActiveRounds.Find<IGameRoundController>(GameState.PlayingColorHide);
+            return ActiveRounds.Find<IGameRoundController>(GameState.PlayingRunner);
         }
     }
 
@@ -208,7 +208,7 @@ public sealed class GameManager : AbstractGameManager
         SelectedPlayRoom = RoomInventory.ActivatingItem;
         var scenes = World.Current.Scenes;
         if (scenes.ActiveScene.Name != Constants.LOBBY_SCENE) scenes.LoadScene(Constants.LOBBY_SCENE);
-        LobbyHomeUIScene = new LobbyHomeUIScene(LOBBY_HOME_UI_SCENE);
+        LobbyHomeUIScene = UIScenes.Create(Constants.LOBBY_SCENE);
         yield return null;
     }
 
@@ -252,7 +252,7 @@ public sealed class GameManager : AbstractGameManager
 
         curtain.HideLoadingInGameSceen();
         isGameRoundLoading = false;
-        SetRoundUIScene(gameRound, RoundUIScenes.Create(gameRound));
+        SetRoundUIScene(gameRound, UIScenes.Create(gameRound));
     }
 
     private void SetRoundUIScene(string sceneName, AbstractUIScene? uiScene)

@@ -15,5 +15,4 @@ internal sealed class GameManagerWorldHost(GameManager manager) : IRoundWorldHos
     public bool IsPlayByRoomSelecting => manager.IsPlayByRoomSelecting;
     public Room? SelectedPlayRoom => manager.SelectedPlayRoom;
     public IRoomInventory? RoomInventory => manager.RoomInventory;
-    public RoomController? RoundRoomController => manager.GameRoundController?.RoomController;
 }

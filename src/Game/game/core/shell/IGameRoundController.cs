@@ -1,6 +1,5 @@
 using Assets._GAME.Core.Catalogue;
-using Assets._GAME.Core.World;
-using Assets._GAME.Props.Bots;
+using Assets._GAME.Core.Rounds;
 using Assets._SDK.Inventory;
 using Assets._SDK.Money;
 
@@ -8,14 +7,12 @@ namespace Assets._GAME.Core.Shell;
 
 /// <summary>
 /// What panels, skills and the camera ask of the active round controller (Runner, colour runner, colour hide,
-/// colour hunter). The members arrive with the rounds; the game manager only hands the controller out.
+/// colour hunter). The game manager hands it out; the Hunter round is not one.
 /// </summary>
-public interface IGameRoundController
+public interface IGameRoundController : IRound
 {
     /// <summary>The round's bots: runner bots, then prop bots.</summary>
-    List<BotController> BotRunnerControllers { get; }
-
-    RoomController? RoomController { get; }
+    IReadOnlyList<IRoundBot> BotRunnerControllers { get; }
 
     /// <summary>Raised with the item the round offers as a reward, or with none when every reward is collected.</summary>
     event Action<AbstractItem?>? UnlockReward;
@@ -31,9 +28,6 @@ public interface IGameRoundController
 
     /// <summary>Offers the room reward when the win points allow it.</summary>
     void CheckWinpointToCollectReward();
-
-    /// <summary>The round's first-input hook.</summary>
-    void FireRunStateWhenFirstInput();
 
     /// <summary>The round's room change by round index.</summary>
     void CheckRoundIndexToChangeRoom();

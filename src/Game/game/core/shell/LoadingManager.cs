@@ -1,5 +1,4 @@
 using System.Collections;
-using Assets._GAME.Integrations.Consent;
 using Assets._SDK.Ads;
 using Assets._SDK.Game;
 using Assets._SDK.Logger;
@@ -31,13 +30,15 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
 
     public Image? imgLoading;
     public float timeLoading = 5f;
-    public PopupGDPR? popupGDPR;
+    public IConsentPopup? popupGDPR;
     public IAppOpenAdManager? appOpenAdManager;
     public string firstScene = Constants.LOBBY_SCENE;
     public Slider? loadingBar;
 
     private bool _initialised;
     private float _shownBar;
+
+    private bool ConsentShown => popupGDPR is Component { } popup && popup.IsAlive() && popup.SceneObject.ActiveInHierarchy;
 
     /// <summary>The load of the lobby, once begun.</summary>
     public SceneLoadOperation? LobbyLoad { get; private set; }
@@ -46,11 +47,11 @@ public sealed class LoadingManager : GameSingleton<LoadingManager>
     {
         var world = World.Current;
         world.Probes.Register("loadingBar", () => _shownBar >= ACTIVATE_AT ? "full" : _shownBar > 0f ? "filling" : "empty");
-        world.Probes.Register("consentPopup", () => popupGDPR.IsAlive() && popupGDPR.SceneObject.ActiveInHierarchy ? "shown" : "hidden");
+        world.Probes.Register("consentPopup", () => ConsentShown ? "shown" : "hidden");
         world.Dump.Register("launch", () => new Dictionary<string, object?>
         {
             ["loadingBar"] = loadingBar.IsAlive() ? loadingBar.Value : null,
-            ["consentPopupShown"] = popupGDPR.IsAlive() && popupGDPR.SceneObject.ActiveInHierarchy,
+            ["consentPopupShown"] = ConsentShown,
         });
         var launch = LaunchServices.Current;
         appOpenAdManager = launch.AppOpenAdManager;

@@ -5,9 +5,10 @@ using Assets._SDK.Money;
 namespace Assets._GAME.Core.World;
 
 /// <summary>
-/// What the room, camera, markers and reward effects ask of the game manager. The game manager registers
-/// itself through <see cref="RoundWorldHost.Register"/>; until then a stand-in answers from whatever
-/// game-manager base the scenes hold and has no rooms.
+/// What the room, camera, markers and reward effects ask of the game manager; the round in play they ask
+/// <see cref="Assets._SDK.Game.ActiveRounds"/>. The game manager registers itself through
+/// <see cref="RoundWorldHost.Register"/>; until then a stand-in answers from whatever game-manager base the
+/// scenes hold and has no rooms.
 /// </summary>
 public interface IRoundWorldHost
 {
@@ -28,7 +29,4 @@ public interface IRoundWorldHost
 
     /// <summary>The inventory whose active room the rounds play.</summary>
     IRoomInventory? RoomInventory { get; }
-
-    /// <summary>The room controller of the active round (through its round controller), or null.</summary>
-    RoomController? RoundRoomController { get; }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Assets._GAME.Core.Catalogue;
+using Assets._SDK.Game;
 using Assets._SDK.Logger;
 using Hideaway.Engine.Cameras;
 using Hideaway.Engine.Objects;
@@ -72,7 +73,7 @@ public sealed class MainCameraController : Component
     public void InitRunnerStartCamera()
     {
         InitCamera();
-        _room = RoundWorldHost.Current.RoundRoomController?.CurrentRoom;
+        _room = RoundRoom()?.CurrentRoom;
         if (_room is null)
         {
             DebugPro.RedBold($"{Name}: no room to place the opening shot from");
@@ -85,7 +86,7 @@ public sealed class MainCameraController : Component
     public void InitColorHunterStartCamera()
     {
         InitCamera();
-        _room = RoundWorldHost.Current.RoundRoomController?.CurrentRoom;
+        _room = RoundRoom()?.CurrentRoom;
     }
 
     /// <summary>
@@ -233,4 +234,8 @@ public sealed class MainCameraController : Component
 
     private static void Place(SceneObject? camera, RoomCamera pose) =>
         camera?.Transform.SetPositionAndRotation(pose.position, pose.rotation);
+
+    /// <summary>The room of the round in play; a scene with no round (the room preview) has only its own room controller.</summary>
+    private static RoomController? RoundRoom() =>
+        (ActiveRounds.InPlay as Rounds.IRound)?.RoomController ?? EngineWorld.FindFirst<RoomController>();
 }

@@ -36,7 +36,5 @@ public static class RoundWorldHost
         public Room? SelectedPlayRoom => null;
 
         public IRoomInventory? RoomInventory => null;
-
-        public RoomController? RoundRoomController => EngineWorld.CurrentOrNull is null ? null : EngineWorld.FindFirst<RoomController>();
     }
 }

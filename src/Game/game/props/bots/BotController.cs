@@ -14,16 +14,17 @@ namespace Assets._GAME.Props.Bots;
 /// <summary>
 /// A computer-controlled runner of a props round: a runner bot (a character carrying a room item) or a decoy
 /// prop bot (a room item that hides itself). Gives it its skills, sends it to the area its think-to-hide
-/// skill picks, and holds what the hunters and the end panels read.
+/// skill picks, and holds what the hunters and the end panels read. The colour runner's bots derive from it
+/// and use its skills' behaviours, its jump skill and its name tag.
 /// </summary>
-public sealed class BotController : Component
+public class BotController : Component, IRoundBot
 {
     public const float DEFAULT_BOT_SPEED = 6.0f;
 
 #pragma warning disable IDE1006
-    private MoveSkillBehavior? _moveSkillBehavior;
-    private JumpSkillBehavior? _jumpSkillBehavior;
-    private ThinkToHideSkillBehavior? _thinkToHideSkillBehavior;
+    protected MoveSkillBehavior? _moveSkillBehavior;
+    protected JumpSkillBehavior? _jumpSkillBehavior;
+    protected ThinkToHideSkillBehavior? _thinkToHideSkillBehavior;
     public Area? area;
 #pragma warning restore IDE1006
 
@@ -47,6 +48,8 @@ public sealed class BotController : Component
     public ThinkToHideSkillBehavior? ThinkToHideSkillBehavior => _thinkToHideSkillBehavior;
 
     public bool IsRunnerBot => SceneObject.Layer == Layers.NameToLayer(Constants.RUNNER_BOT_LAYER);
+
+    bool IRoundBot.IsRunner => IsRunnerBot;
 
     public void SetupSkills()
     {
@@ -102,6 +105,7 @@ public sealed class BotController : Component
     {
         // A bot still on its road stops walking there: it now stands in its area as its item.
         _moveSkillBehavior?.StopAllRoutines();
+        _jumpSkillBehavior?.StopJump();
         if (SceneObject.GetComponent<Rigidbody>() is { } body) body.Velocity = System.Numerics.Vector3.Zero;
         if (area is not null) _moveSkillBehavior?.TeleportTo(area.road);
         SceneObject.GetComponent<TransformToRoomItem>()?.TransformToItem();

@@ -4,9 +4,9 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Props.Bots;
-using Assets._GAME.Props.Rounds;
 using Assets._GAME.Props.Skills;
 using Assets._SDK.Logger;
+using Assets._SDK.Skills;
 using Hideaway.Engine;
 using Hideaway.Engine.Animation;
 using Hideaway.Engine.Objects;
@@ -19,13 +19,17 @@ using R3;
 namespace Assets._GAME.Props.Characters;
 
 /// <summary>
-/// The Runner round's AI hunter: walks in once everyone has hidden, visits the runners its think-to-seek
-/// skill picks, throws decoys away and eats runners, then leaves (player not found) or celebrates. Each
-/// visit is driven by the model's animation events, relayed by <see cref="HunterRig"/>.
+/// The AI hunter. As the Runner round's hunter it walks in once everyone has hidden, visits the runners its
+/// think-to-seek skill picks, throws decoys away and eats runners, then leaves (player not found) or
+/// celebrates; each visit is driven by the model's animation events, relayed by <see cref="HunterRig"/>.
+/// It is also the base of the colour modes' AI hunters, which share its model and rig, skin, move skill,
+/// arrival hook, facing, hammer and attack (the protected members) and hunt in their own way.
 /// </summary>
-public sealed class HunterController : Component
+public class HunterController : Component, IHammerAttackHandler
 {
     public const string RUNNER_PLAYER_FOUND_TEXT = "Discovered";
+    public const string HUNTER_ATTACK_HAMMER = "Attack";
+    public const float ATTACK_EFFECT_SECONDS = 5f;
 
     /// <summary>A visit whose animation events do not all arrive in this time is finished without them.</summary>
     public const float VISIT_TIMEOUT = 6f;
@@ -34,11 +38,12 @@ public sealed class HunterController : Component
 
 #pragma warning disable IDE1006
     private ThinkToSeekSkillBehavior? _thinkToSeekSkillBehavior;
-    private HunterMoveSkillBehavior? _hunterMoveSkillBehavior;
-    private Animator? _animator;
+    protected HunterMoveSkillBehavior? _hunterMoveSkillBehavior;
+    protected Animator? _animator;
     public List<SceneObject> huntItems = new();
     private int _itemHuntIndex;
-    private SceneObject? _itemHolder;
+    protected SceneObject? _itemHolder;
+    protected SceneObject? _hammerHolder;
 #pragma warning restore IDE1006
 
     // Where the current visit is: 0 arrived, 1 decided, 2 grabbed, 3 thrown or eaten, 4 moved on.
@@ -51,10 +56,15 @@ public sealed class HunterController : Component
     public SmartLevel SmartLevel { get; set; }
     public float Speed { get; set; } = 15f;
 
+    /// <summary>The round this hunter searches (the Runner round sets itself at its set-up).</summary>
+    public IHuntedRound? Round { get; set; }
+
     public ThinkToSeekSkillBehavior? ThinkToSeekSkillBehavior => _thinkToSeekSkillBehavior;
     public HunterMoveSkillBehavior? HunterMoveSkillBehavior => _hunterMoveSkillBehavior;
     public int ItemHuntIndex => _itemHuntIndex;
     public SceneObject? ItemHolder => _itemHolder;
+    public SceneObject? HammerHolder => _hammerHolder;
+    public Animator? Animator => _animator;
 
     /// <summary>Every runner the hunter arrived at, in order (what a visit was about).</summary>
     public List<SceneObject> VisitedItems { get; } = new();
@@ -62,49 +72,94 @@ public sealed class HunterController : Component
     /// <summary>Raised with the step name each time a visit moves on: "Arrive", "Decide", "Grab", "Release", "MoveNext".</summary>
     public event Action<string, SceneObject>? VisitStep;
 
-    public List<RoomItem> AllRoomItems => RunnerGameRoundController.Instance.RoomController?.CurrentRoom?.AllRoomItems ?? new();
+    public List<RoomItem> AllRoomItems => Round?.RoomController?.CurrentRoom?.AllRoomItems ?? new();
+
+    // The Runner's hunter swings no hammer; the colour hunters answer it.
+    public virtual bool PlaysOwnHitSound => false;
+
+    public virtual void HandleAfterHammerAttack()
+    {
+    }
 
     protected override void Awake() => TakeModel();
 
-    private void TakeModel()
+    /// <summary>Reads the model (child 0): its animator and its rig's holders, and tells the rig who owns it.</summary>
+    protected void TakeModel()
     {
         var model = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
         _animator = model?.GetComponent<Animator>();
         var rig = model?.GetComponent<HunterRig>();
         _itemHolder = rig?.ItemHolder;
+        _hammerHolder = rig?.HammerHolder;
         rig?.Bind(this);
     }
 
+    /// <summary>Puts on the hunter skin every hunter wears (the equipped one, unless a later one is selected too).</summary>
     public void LoadSkinHunter()
     {
-        var inventory = GameManager.Instance.HunterSkinInventory;
-        var skin = inventory.ActivatingItem;
-        foreach (var candidate in inventory.Items)
-            if (candidate.IsSelected) skin = candidate;
+        var skin = GameManager.Instance.HunterSkinInventory.WornSkin;
         if (skin is null)
         {
             DebugPro.Orange("No hunter skin is equipped; the hunter keeps its model.");
             return;
         }
         DebugPro.Aqua("Hunter skin: " + skin.Name);
-        var template = CharacterTemplates.Find(skin.model);
-        if (template is null || template.Transform.ChildCount == 0)
-        {
-            DebugPro.Orange($"No hunter model '{skin.GetModelName()}'.");
-            return;
-        }
-        if (Transform.ChildCount > 0)
-        {
-            var old = Transform.GetChild(0).SceneObject;
-            // Detach at once: the hunter's child 0 must be the new model before the end of the frame.
-            old.Transform.SetParent(null, true);
-            World.Destroy(old);
-        }
-        var model = World.Instantiate(template.Transform.GetChild(0).SceneObject, Transform);
-        model.Transform.Position = Transform.Position;
-        model.Transform.Rotation = Transform.Rotation;
-        model.Transform.SiblingIndex = 0;
-        TakeModel();
+        var slot = new SkinSlot(skin);
+        slot.AttachTo(SceneObject);
+        if (slot.IsWorn) TakeModel();
+    }
+
+    /// <summary>The legs: the hunter move skill at <see cref="Speed"/>, each arrival handed to <see cref="OnArrival"/>.</summary>
+    protected void SetupMoveSkill()
+    {
+        var move = new HunterMoveSkillSlot(new HunterMoveSkillLevel(Speed));
+        move.LevelUp(SceneObject);
+        _hunterMoveSkillBehavior = move.Behavior;
+        DebugPro.Aqua("Hunter move skill!");
+        _arrivalSubscription?.Dispose();
+        _arrivalSubscription = _hunterMoveSkillBehavior!.IsArrival
+            .Where(arrived => arrived)
+            .Subscribe(_ => OnArrival());
+        _arrivalSubscription.AddTo(SceneObject);
+    }
+
+    /// <summary>What an arrival means to this hunter; the Runner's hunter starts its visit.</summary>
+    protected virtual void OnArrival() => InteractWithItem();
+
+    /// <summary>Turns the hunter to face a point, level.</summary>
+    protected void Face(Vector3 point)
+    {
+        var look = point - Transform.Position;
+        look.Y = 0;
+        if (look.LengthSquared() > 1e-8f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(look), Vector3.UnitY);
+    }
+
+    /// <summary>Puts a hammer in the rig's hammer holder.</summary>
+    protected SceneObject? CreateHammerInHand(SceneObject? hammer)
+    {
+        if (hammer is null || _hammerHolder is null) return null;
+        var made = World.Instantiate(hammer, _hammerHolder.Transform);
+        made.Transform.LocalPosition = Vector3.Zero;
+        made.Transform.LocalRotation = Quaternion.Identity;
+        return made;
+    }
+
+    /// <summary>Faces the target and swings: the attack clip's "OnHandleHammerAttack" comes back through the rig.</summary>
+    protected void Attack(SceneObject target)
+    {
+        Face(target.Transform.Position);
+        _animator?.SetTrigger(HUNTER_ATTACK_HAMMER);
+    }
+
+    /// <summary>The hammered runner goes; an explosion stands where it was for a few seconds.</summary>
+    protected static void CreateAttackEffect(SceneObject target, SceneObject? explosion)
+    {
+        target.SetActive(false);
+        if (explosion is null) return;
+        var made = World.Instantiate(explosion);
+        made.Transform.Position = target.Transform.Position + Vector3.UnitY;
+        made.Transform.Rotation = Quaternion.Identity;
+        World.Destroy(made, ATTACK_EFFECT_SECONDS);
     }
 
     public void OnHoldItem(SceneObject item)
@@ -133,17 +188,7 @@ public sealed class HunterController : Component
         var seek = new ThinkToSeekSkillSlot(new ThinkToSeekSkillLevel(SmartLevel));
         seek.LevelUp(SceneObject);
         _thinkToSeekSkillBehavior = seek.Behavior;
-
-        var move = new HunterMoveSkillSlot(new HunterMoveSkillLevel(Speed));
-        move.LevelUp(SceneObject);
-        _hunterMoveSkillBehavior = move.Behavior;
-        DebugPro.Aqua("Hunter move skill!");
-
-        _arrivalSubscription?.Dispose();
-        _arrivalSubscription = _hunterMoveSkillBehavior!.IsArrival
-            .Where(arrived => arrived)
-            .Subscribe(_ => InteractWithItem());
-        _arrivalSubscription.AddTo(SceneObject);
+        SetupMoveSkill();
     }
 
     public void Hunt()
@@ -167,14 +212,12 @@ public sealed class HunterController : Component
     private void InteractWithItem()
     {
         if (_huntEnded || Target is not { } target) return;
-        var look = target.Transform.Position - Transform.Position;
-        look.Y = 0;
-        if (look.LengthSquared() > 1e-8f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(look), Vector3.UnitY);
+        Face(target.Transform.Position);
         _visitStep = 0;
         VisitedItems.Add(target);
         VisitStep?.Invoke("Arrive", target);
         _animator?.Play(Constants.HUNTER_SNAP_ANIMATION);
-        RoundSounds.Play(Constants.SCAN_SOUND);
+        SoundPlayerHook.Play(Constants.SCAN_SOUND);
         StartRoutine(FinishVisitWithoutEvents(target));
     }
 
@@ -190,23 +233,22 @@ public sealed class HunterController : Component
         }
         else if (layer == Constants.RUNNER_BOT_LAYER)
         {
-            RoundSounds.Play(Constants.GET_CAUGHT_SOUND);
+            SoundPlayerHook.Play(Constants.GET_CAUGHT_SOUND);
             Catch(target);
             var bot = target.GetComponent<BotController>();
             if (bot is not null) bot.IsFound = true;
-            RunnerGameRoundController.Instance.SetNameWasFound(bot?.Name ?? target.Name, false);
-            RoundSounds.Play(Constants.BITE_SOUND);
+            Round?.SetNameWasFound(bot?.Name ?? target.Name, false);
+            SoundPlayerHook.Play(Constants.BITE_SOUND);
         }
         else
         {
             target.GetComponent<RunnerPlayerController>()?.SetActiveArrow(false);
-            RoundSounds.Play(Constants.GET_CAUGHT_SOUND);
+            SoundPlayerHook.Play(Constants.GET_CAUGHT_SOUND);
             DebugPro.Red("LOSEEEE");
             Catch(target);
-            var round = RunnerGameRoundController.Instance;
-            round.SetNameWasFound(RUNNER_PLAYER_FOUND_TEXT, true);
-            round.IsWinGame = false;
-            RoundSounds.Play(Constants.BITE_SOUND);
+            Round?.SetNameWasFound(RUNNER_PLAYER_FOUND_TEXT, true);
+            if (Round is not null) Round.IsWinGame = false;
+            SoundPlayerHook.Play(Constants.BITE_SOUND);
         }
     }
 
@@ -252,8 +294,8 @@ public sealed class HunterController : Component
             target.SetActive(false);
             return;
         }
-        RoundSounds.Play(Constants.THROWING_SOUND);
-        var room = RunnerGameRoundController.Instance.RoomController;
+        SoundPlayerHook.Play(Constants.THROWING_SOUND);
+        var room = Round?.RoomController;
         target.Transform.SetParent(room is null ? null : room.Transform, true);
         if (target.GetComponent<Rigidbody>() is { } body)
         {
@@ -294,8 +336,7 @@ public sealed class HunterController : Component
         if (_huntEnded) return;
         _huntEnded = true;
         _hunterMoveSkillBehavior?.IsArrival.Complete();
-        var round = RunnerGameRoundController.Instance;
-        if (round.IsWinGame && _hunterMoveSkillBehavior is not null)
+        if (Round is { IsWinGame: true } round && _hunterMoveSkillBehavior is not null)
         {
             _animator?.SetBool(Constants.RUN_ANIMATION, true);
             var room = round.RoomController?.CurrentRoom;
@@ -305,21 +346,21 @@ public sealed class HunterController : Component
             return;
         }
         _animator?.Play(Constants.WIN_ANIMATION);
-        FireEnd(round);
+        FireEnd();
     }
 
-    private IEnumerator LeaveWhenArrived(RunnerGameRoundController round)
+    private IEnumerator LeaveWhenArrived(IHuntedRound round)
     {
         while (!_hunterMoveSkillBehavior!.IsArrival.Value) yield return WaitForFixedUpdate.Instance;
         round.CloseTheDoor();
-        FireEnd(round);
+        FireEnd();
     }
 
-    private void FireEnd(RunnerGameRoundController round)
+    private void FireEnd()
     {
         if (_endFired) return;
         _endFired = true;
-        round.StateMachine.Fire(RunnerRoundTrigger.End);
+        Round?.EndTheHunt();
     }
 
     /// <summary>Moves the visit from <paramref name="step"/> to the next; a late or repeated event does nothing.</summary>

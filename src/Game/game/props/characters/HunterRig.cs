@@ -1,15 +1,15 @@
 using Assets._GAME.Core.Shell;
-using Assets._GAME.Props.Rounds;
-using Assets._SDK.Input;
 using Assets._SDK.Game;
+using Assets._SDK.Input;
+using Assets._SDK.Skills;
 using Hideaway.Engine.Objects;
 
 namespace Assets._GAME.Props.Characters;
 
 /// <summary>
 /// On every hunter model: the holders for a grabbed runner or item and for a hammer, and the relay of the
-/// model's animation events to the hunter that owns it. The colour modes' hunters hook in through
-/// <see cref="HammerAttackHandlers"/> when they exist.
+/// model's animation events to the hunter that owns it: the visit events to the Runner round's
+/// <see cref="HunterController"/>, each hammer blow to the <see cref="IHammerAttackHandler"/>s of its owner.
 /// </summary>
 public sealed class HunterRig : Component
 {
@@ -20,22 +20,31 @@ public sealed class HunterRig : Component
     public SceneObject? ItemHolder;
     public SceneObject? HammerHolder;
 
-    /// <summary>Set by a colour-hunter player's rig: its hammer blows make no "HunterHammerAttackRunner" sound.</summary>
-    public bool BelongsToHunterPlayer { get; set; }
+    /// <summary>The hammer-blow handlers of the rig's owner, found on the rig's first frame (or given by <see cref="Bind"/>).</summary>
+    public List<IHammerAttackHandler> HammerAttackHandlers { get; } = new();
 
-    /// <summary>The colour controllers' after-attack hooks (their modes register them on their own rigs).</summary>
-    public List<Action> HammerAttackHandlers { get; } = new();
+    /// <summary>True on the colour-hunter player's rig: its blows make no "HunterHammerAttackRunner" sound here.</summary>
+    public bool BelongsToHunterPlayer => HammerAttackHandlers.Exists(h => h.PlaysOwnHitSound);
 
     public HunterController? HunterController => _hunterController;
 
     protected override void Start()
     {
+        var owner = Transform.Parent?.SceneObject;
+        if (owner is null) return;
+        foreach (var handler in owner.GetComponents<IHammerAttackHandler>())
+            if (!HammerAttackHandlers.Contains(handler)) HammerAttackHandlers.Add(handler);
+        // The colour runner's hunter swings only its hammer: no visit events reach a hunter there.
         if (ApplicationStates.IsIn(GameState.PlayingColorRunner)) return;
-        _hunterController = Transform.Parent?.SceneObject.GetComponent<HunterController>();
+        _hunterController ??= owner.GetComponent<HunterController>();
     }
 
     /// <summary>Lets the owner connect before the rig's first frame (a model swapped in mid-round).</summary>
-    public void Bind(HunterController controller) => _hunterController = controller;
+    public void Bind(HunterController controller)
+    {
+        _hunterController = controller;
+        if (!HammerAttackHandlers.Contains(controller)) HammerAttackHandlers.Add(controller);
+    }
 
     // Animation events of the content's clips.
     private void OnSetInteractAnimation() => Controller()?.OnSetInteractAnimation();
@@ -48,8 +57,8 @@ public sealed class HunterRig : Component
 
     private void OnHandleHammerAttack()
     {
-        if (!BelongsToHunterPlayer) RoundSounds.Play(Constants.HUNTER_HAMMER_ATTACK_RUNNER);
-        foreach (var handler in HammerAttackHandlers.ToArray()) handler();
+        if (!BelongsToHunterPlayer) SoundPlayerHook.Play(Constants.HUNTER_HAMMER_ATTACK_RUNNER);
+        foreach (var handler in HammerAttackHandlers.ToArray()) handler.HandleAfterHammerAttack();
     }
 
     private HunterController? Controller()

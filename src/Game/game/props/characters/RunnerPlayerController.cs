@@ -16,26 +16,11 @@ public sealed class RunnerPlayerController : Component
     public RoomItem? RoomItem { get; set; }
     public int MatchValue { get; set; }
 
-    /// <summary>Puts the equipped runner skin's character on the player as child 0.</summary>
+    /// <summary>Puts the equipped runner skin's character on the player as child 0 (through its hero skin system).</summary>
     public void LoadSkinPlayer()
     {
-        var skin = GameManager.Instance.RunnerSkinInventory.ActivatingItem;
-        if (skin is null)
-        {
-            DebugPro.Orange("No runner skin is equipped; the player keeps its model.");
-            return;
-        }
-        var template = CharacterTemplates.Find(skin.model);
-        if (template is null || template.Transform.ChildCount == 0)
-        {
-            DebugPro.Orange($"No character model '{skin.GetModelName()}' to dress the player with.");
-            return;
-        }
-        if (Transform.ChildCount > 0) World.Destroy(Transform.GetChild(Constants.MODEL_CHARACTER_INDEX).SceneObject);
-        var character = World.Instantiate(template.Transform.GetChild(Constants.MODEL_CHARACTER_INDEX).SceneObject, Transform);
-        character.Transform.Position = Transform.Position;
-        character.Transform.Rotation = Transform.Rotation;
-        character.Transform.SiblingIndex = Constants.MODEL_CHARACTER_INDEX;
+        var skins = SceneObject.GetComponent<HeroSkinSystem>() ?? SceneObject.AddComponent<HeroSkinSystem>();
+        if (skins.Wear() is null) DebugPro.Orange("No runner skin is equipped; the player keeps its model.");
     }
 
     public void SetTransformingItem(RoomItem roomItem) => RoomItem = roomItem;

@@ -13,19 +13,19 @@ public sealed class AnimationEventHunterPlayer : Component
 
     private void OnCatchItem()
     {
-        SoundPlayerHook.Current.PlaySound(Constants.SCAN_SOUND);
+        SoundPlayerHook.Play(Constants.SCAN_SOUND);
         Owner()?.CatchItem();
     }
 
     private void OnThrowItem()
     {
-        SoundPlayerHook.Current.PlaySound(Constants.THROWING_SOUND);
+        SoundPlayerHook.Play(Constants.THROWING_SOUND);
         Owner()?.ThrowItem();
     }
 
     private void OnEndEatRunner()
     {
-        SoundPlayerHook.Current.PlaySound(Constants.BITE_SOUND);
+        SoundPlayerHook.Play(Constants.BITE_SOUND);
         Owner()?.EndEatRunner();
     }
 

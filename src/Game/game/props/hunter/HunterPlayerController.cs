@@ -49,6 +49,7 @@ public sealed class HunterPlayerController : Component
     private bool _isHandle;
     private int _numberRunnerCatched;
     private IDisposable? _targetSubscription;
+    private Routine? _lunge;
 
     /// <summary>True while a bot lies within the aiming cone; the in-round panel shows the unmask button then.</summary>
     public ReactiveValue<bool> IsGetTargetItem { get; private set; } = new(false);
@@ -70,6 +71,9 @@ public sealed class HunterPlayerController : Component
     public BotController? Target => _targetItem.Value >= 0 && _targetItem.Value < _botControllers.Count ? _botControllers[_targetItem.Value] : null;
 
     public bool IsHandle => _isHandle;
+
+    /// <summary>True from an unmask until the hands are free and the lunge is back: one unmask at a time.</summary>
+    public bool IsUnmasking => _isHandle || _lunge is { IsRunning: true };
     public int NumberRunnerCatched => _numberRunnerCatched;
     public SceneObject? HandleItem => _handleItem;
     public Animator? Animator => _animator;
@@ -89,25 +93,16 @@ public sealed class HunterPlayerController : Component
         _targetSubscription = null;
     }
 
-    /// <summary>Puts on the hands of the equipped hunter skin (the last selected one wins).</summary>
+    /// <summary>Puts on the hands of the hunter skin every hunter wears (the last selected one wins).</summary>
     public void LoadSkin()
     {
-        var inventory = GameManager.Instance.HunterSkinInventory;
-        var skin = inventory.ActivatingItem;
-        foreach (var s in inventory.Skins)
-            if (s.IsSelected) skin = s;
-        var template = HunterHandTemplates.Find(skin?.handModel);
-        if (template is null)
+        var skin = GameManager.Instance.HunterSkinInventory.WornSkin;
+        if (skin is null)
         {
-            DebugPro.Orange($"{Name}: no hands for {skin?.ToString() ?? "no skin"}; the scene's hands stay.");
+            DebugPro.Orange($"{Name}: no hunter skin; the scene's hands stay.");
             return;
         }
-        if (Transform.ChildCount > HANDS_INDEX) World.Destroy(Transform.GetChild(HANDS_INDEX).SceneObject);
-        var hands = World.Instantiate(template, Transform);
-        hands.Transform.LocalPosition = template.Transform.LocalPosition;
-        hands.Transform.LocalRotation = template.Transform.LocalRotation;
-        hands.Transform.LocalScale = template.Transform.LocalScale;
-        hands.Transform.SiblingIndex = HANDS_INDEX;
+        new SkinSlot(skin, SkinPart.Hands).AttachTo(SceneObject);
     }
 
     public void LoadAnimator() => _animator = Transform.ChildCount > HANDS_INDEX ? Transform.GetChild(HANDS_INDEX).SceneObject.GetComponent<Animator>() : null;
@@ -122,7 +117,8 @@ public sealed class HunterPlayerController : Component
 
     protected override void FixedUpdate()
     {
-        if (_isHandle) return;
+        // Aiming waits for the lunge to come back, so the unmask button stays hidden until then.
+        if (IsUnmasking) return;
         Aim();
     }
 
@@ -159,14 +155,14 @@ public sealed class HunterPlayerController : Component
     /// <summary>The unmask button: lunges at the target while the hands take it. Nothing without a target.</summary>
     public void UnmaskItem()
     {
-        if (_isHandle || Target is not { } target) return;
+        if (IsUnmasking || Target is not { } target) return;
         var round = HunterGameRoundController.Instance;
         // Once the last runner is eaten the round is over: a decoy unmasked now would still cost coins.
         if (_numberRunnerCatched >= round.NumberOfRunnerBots) return;
         IsGetTargetItem.Value = false;
         _isHandle = true;
         _animator?.Play(Constants.HUNTER_SNAP_ANIMATION);
-        StartRoutine(Zoom(target.Transform.Position));
+        _lunge = StartRoutine(Zoom(target.Transform.Position));
 
         if (target.SceneObject.Layer == Layers.NameToLayer(Constants.ROOM_ITEM_LAYER))
         {

@@ -1,4 +1,5 @@
 using Assets._GAME.Core.Catalogue;
+using Assets._SDK.Logger;
 using Assets._SDK.Skills;
 using Hideaway.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class HunterPlayerSkillSystem : AbstractSkillSystem
     {
         if (_joystick is null)
         {
-            Hideaway.Engine.Logging.Log.Error($"{Name}: no joystick to look around with (content).");
+            DebugPro.RedBold($"{Name}: no joystick to look around with (content).");
             return;
         }
         RotateAroundSkillSlot.RegisterInFactory();

@@ -52,11 +52,14 @@ public sealed class RotateAroundSkillBehavior : Component, IHasInput
         }
     }
 
-    /// <summary>One joystick sample: a full step of the level's speed in the sample's direction.</summary>
+    /// <summary>
+    /// One joystick sample: a full step of the level's speed in the sample's direction. Up looks up, as a
+    /// drag up does (a positive tilt about x looks down, so the vertical input turns it the other way).
+    /// </summary>
     public void OnRotateAround(Vector2 input)
     {
         var n = input.Length() <= ZeroLength ? Vector2.Zero : Vector2.Normalize(input);
-        Turn(n.Y * _speed, n.X * _speed);
+        Turn(-n.Y * _speed, n.X * _speed);
     }
 
     /// <summary>One frame's drag (canvas units, y up): right turns right, up looks up.</summary>

@@ -19,7 +19,7 @@ public sealed class TransformItemController : Component
     public void TransformToModel()
     {
         TakeModels();
-        SoundPlayerHook.Current.PlaySound(Constants.TRANSFORM_SOUND);
+        SoundPlayerHook.Play(Constants.TRANSFORM_SOUND);
         _characterModel?.SetActive(true);
         _transformingItemModel?.SetActive(false);
     }

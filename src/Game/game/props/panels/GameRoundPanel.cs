@@ -95,6 +95,7 @@ public sealed class GameRoundPanel : AbstractPanel
         }
 
         round.CurrentState.Where(s => s == RunnerRoundState.Running).Subscribe(_ => StartGameRound()).AddTo(this);
+        round.CurrentState.Where(s => s == RunnerRoundState.HideAndSeek).Subscribe(_ => OnHideAndSeekStarted()).AddTo(this);
         _round = round;
         round.RunnerFound += OnRunnerFound;
     }
@@ -222,6 +223,14 @@ public sealed class GameRoundPanel : AbstractPanel
             _beSpecialItem.SceneObject.SetActive(false);
             _beSpecialItem.Transform.DoKill();
         }, GameManager.Instance.CurrentRoomIndex, SPECIAL_ITEM_PLACEMENT);
+    }
+
+    /// <summary>The run is over: the stop booster and the tutorial's hide hint have nothing left to do.</summary>
+    private void OnHideAndSeekStarted()
+    {
+        _stopCountdownButton?.SceneObject.SetActive(false);
+        _handTutorialForHideButton?.SetActive(false);
+        _blackBackground?.SetActive(false);
     }
 
     public void OnHideInTutorial()

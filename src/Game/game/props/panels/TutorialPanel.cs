@@ -19,7 +19,7 @@ public sealed class TutorialPanel : AbstractPanel
             SceneObject.SetActive(false);
             return;
         }
-        RunnerGameRoundController.Instance.StateMachine.Configure(RunnerRoundState.Running).OnEntry(OnRunning);
+        RunnerGameRoundController.Instance.AddEntryAction(RunnerRoundState.Running, OnRunning);
     }
 
     protected override void OnEnable() => TutorialEvents.JumpInTutorialMode += ShowJumpTutorialPanel;

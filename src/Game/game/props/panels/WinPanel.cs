@@ -1,10 +1,14 @@
 using System.Collections;
+using System.Globalization;
 using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.World;
 using Assets._SDK.Ads;
 using Assets._SDK.Inventory;
 using Assets._SDK.Logger;
+using Assets._SDK.Money;
+using Assets._SDK.Skills;
 using Assets._SDK.UI;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Reactive;
@@ -18,11 +22,13 @@ using EngineWorld = Hideaway.Engine.World;
 namespace Assets._GAME.Props.Panels;
 
 /// <summary>
-/// The Runner round's win panel: who was found, the coin reward (normal, or times the swinging bonus after a
-/// rewarded video), the win-point bar with the room-reward check, the reward card, then back to the lobby.
-/// The reward is paid once whatever is pressed, and a video that never answers leaves the normal collect working.
+/// The Runner round's win panel and the base of the win-panel family: who was found, the coin reward
+/// (normal, or times the swinging bonus after a rewarded video), the win-point bar with the room-reward
+/// check, the reward card, then back to the lobby. The reward is paid once whatever is pressed, and a video
+/// that never answers leaves the normal collect working. A member states its family-table row in
+/// <see cref="Rules"/> and overrides the reward rule, the win-point account, the results and whom it asks.
 /// </summary>
-public sealed class WinPanel : AbstractPanel
+public class WinPanel : AbstractPanel
 {
     public const int RUNNER_BACKGROUND_INDEX = 0;
     public const int HUNTER_BACKGROUND_INDEX = 1;
@@ -30,9 +36,17 @@ public sealed class WinPanel : AbstractPanel
     public const float COIN_EFFECT_SECONDS = 3f;
     public const float COUNT_UP_DELAY = 1f;
     public const float COUNT_UP_SECONDS = 1f;
+    public const float NO_THANKS_DELAY = 2f;
+    public const float NO_THANKS_FADE_SECONDS = 3f;
     public const string MORE_PRIZE_PLACEMENT = "runner_reward_more_prize";
     public const string REWARD_SKIN_PLACEMENT = "runner_reward_skin";
     public const string REWARD_ROOM_PLACEMENT = "runner_reward_room";
+
+    /// <summary>The Runner's row of the family table.</summary>
+    public static readonly WinPanelRules RunnerRules = new(
+        MORE_PRIZE_PLACEMENT, REWARD_SKIN_PLACEMENT, REWARD_ROOM_PLACEMENT, HandChosenRoomBar.HiddenStillSubscribed,
+        BarPicture.EachAmount, FirstResultRow: 1, ShowsRoomCards: true, CountUpRounding.NearestEven, NoThanksAlpha: 0.6f,
+        LogsRoomIndexOnBonus: true);
 
 #pragma warning disable IDE1006
     public int rewardMoney = WinReward.BASE_REWARD;
@@ -61,17 +75,64 @@ public sealed class WinPanel : AbstractPanel
     public Routine? changeRewardBonus;
     public bool isCollectedReward;
     private Skin? _currentSkinToOwn;
-    private IGameRoundController? gameRoundController;
+    protected IGameRoundController? gameRoundController;
 #pragma warning restore IDE1006
 
     private Routine? _claimPulse;
 
+    /// <summary>This member's row of the family table.</summary>
+    public virtual WinPanelRules Rules => RunnerRules;
+
     /// <summary>Coins this panel has paid; at most one payment per panel.</summary>
     public int PaidCoins { get; private set; }
 
+    /// <summary>The amount the bonus collect pays right now.</summary>
+    public int BonusReward => WinReward.Bonus(rewardMoney, rewardBonusArray[currentRewardBonusIndex]);
+
+    // ---- what a member says differs -------------------------------------------------------------------
+
+    /// <summary>The round the panel reads its room from (the game manager's round controller).</summary>
+    protected virtual IRound? Round => gameRoundController;
+
+    /// <summary>The win points the bar follows.</summary>
+    protected virtual Account? WinPointAccount => GameManager.Instance.Wallet?.WinpointAccount;
+
+    /// <summary>The normal reward: 200 + 10 per win point.</summary>
+    protected virtual int NormalReward() => WinReward.Normal(winpoint);
+
+    /// <summary>The results list's lines: the round's runner bots, marked when found.</summary>
+    protected virtual IEnumerable<ResultRow> Results() => ResultRows.Runners(gameRoundController?.BotRunnerControllers);
+
+    /// <summary>What rows after the results show; none hides them.</summary>
+    protected virtual ResultRow? FillerRow => null;
+
+    /// <summary>The room-reward check after the bar.</summary>
+    protected virtual void CheckWinpointToCollectReward() => gameRoundController?.CheckWinpointToCollectReward();
+
+    /// <summary>Owns the skin claimed by video.</summary>
+    protected virtual void OwnSkin(Skin skin) => gameRoundController?.OwnSkinReward(skin);
+
+    /// <summary>Listens for the reward the round offers (its controller's event, from the first frame).</summary>
+    protected virtual void ListenForRewards()
+    {
+        if (gameRoundController is not null) gameRoundController.UnlockReward += PopupClaimRewardPanel;
+    }
+
+    protected virtual void StopListeningForRewards()
+    {
+        if (gameRoundController is not null) gameRoundController.UnlockReward -= PopupClaimRewardPanel;
+    }
+
+    /// <summary>Between the bar's rise and the reward check (the Hunter panel writes its reward then).</summary>
+    protected virtual void OnBarFilled()
+    {
+    }
+
+    // ---- the family's behaviour ------------------------------------------------------------------------
+
     protected override void Awake()
     {
-        if (winPointSlider is not null) winPointSlider.MaxValue = RoundPanelNames.WIN_POINT_BAR_MAX;
+        if (winPointSlider is not null) winPointSlider.MaxValue = RoundRewards.WIN_POINTS_FOR_REWARD;
     }
 
     protected override void OnEnable()
@@ -83,7 +144,7 @@ public sealed class WinPanel : AbstractPanel
     {
         var manager = GameManager.Instance;
         gameRoundController = manager.GameRoundController;
-        if (gameRoundController is not null) gameRoundController.UnlockReward += PopupClaimRewardPanel;
+        ListenForRewards();
 
         EnableButton();
         isCollectedReward = false;
@@ -92,37 +153,32 @@ public sealed class WinPanel : AbstractPanel
         adsRewardButton?.OnClick.AddListener(OnAdsRewardButtonClick);
         skinClaimButton?.OnClick.AddListener(OnSkinRewardButtonClick);
 
-        winPointSlider?.SceneObject.SetActive(!manager.IsPlayByRoomSelecting);
-        manager.Wallet?.WinpointAccount.Amount.Subscribe(OnWinpointChanged).AddTo(this);
+        var rules = Rules;
+        var handChosen = manager.IsPlayByRoomSelecting;
+        winPointSlider?.SceneObject.SetActive(!handChosen || rules.HandChosenRoomBar == HandChosenRoomBar.Shown);
+        if (rules.BarPicture == BarPicture.Once) ApplyBarPicture();
+        if (!handChosen || rules.HandChosenRoomBar != HandChosenRoomBar.HiddenNotSubscribed)
+            WinPointAccount?.Amount.Subscribe(OnWinpointChanged).AddTo(this);
 
-        rewardMoney = WinReward.Normal(winpoint);
-        SetButtonAmount(normalRewardButton, rewardMoney);
+        SetRewardText();
         // Started once the reward is known, so its very first step already shows the bonus of this reward.
         changeRewardBonus = StartRoutine(ChangeRewardBonus());
-        FillResults();
+        if (runnerResults is not null) ResultRows.Fill(runnerResults.Transform, rules.FirstResultRow, Results(), FillerRow);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => StopListeningForRewards();
+
+    /// <summary>Defines the reward and writes it on the normal button.</summary>
+    public virtual void SetRewardText()
     {
-        if (gameRoundController is not null) gameRoundController.UnlockReward -= PopupClaimRewardPanel;
+        rewardMoney = NormalReward();
+        SetButtonAmount(normalRewardButton, rewardMoney);
     }
 
     public void EnableButton()
     {
         if (normalRewardButton is not null) normalRewardButton.Interactable = true;
         if (adsRewardButton is not null) adsRewardButton.Interactable = true;
-    }
-
-    /// <summary>The amount the bonus collect pays right now.</summary>
-    public int BonusReward => WinReward.Bonus(rewardMoney, rewardBonusArray[currentRewardBonusIndex]);
-
-    private void FillResults()
-    {
-        if (runnerResults is null || gameRoundController is null) return;
-        var bots = gameRoundController.BotRunnerControllers;
-        var rows = runnerResults.Transform;
-        for (var r = 1; r < rows.ChildCount && r - 1 < bots.Count; r++)
-            ResultRows.Write(rows.GetChild(r), bots[r - 1].IsFound, bots[r - 1].Name);
     }
 
     private IEnumerator ChangeRewardBonus()
@@ -145,17 +201,21 @@ public sealed class WinPanel : AbstractPanel
         }
     }
 
+    private void ApplyBarPicture() => PanelSprites.Apply(rewardProcessImage, Round?.RoomController?.CurrentRoom?.rewardProcessSprite);
+
     private void OnWinpointChanged(float amount)
     {
-        PanelSprites.Apply(rewardProcessImage, gameRoundController?.RoomController?.CurrentRoom?.rewardProcessSprite);
+        if (Rules.BarPicture == BarPicture.EachAmount) ApplyBarPicture();
         winpoint = (int)amount;
         if (IsActiveAndEnabled) StartRoutine(UpdateProgressBarThenCollectReward());
     }
 
-    private IEnumerator UpdateProgressBarThenCollectReward()
+    /// <summary>The bar rises to the delivered win points, then the room-reward check runs.</summary>
+    public IEnumerator UpdateProgressBarThenCollectReward()
     {
         yield return SliderAnimation(winpoint - 1);
-        gameRoundController?.CheckWinpointToCollectReward();
+        OnBarFilled();
+        CheckWinpointToCollectReward();
     }
 
     private IEnumerator SliderAnimation(float start)
@@ -167,12 +227,15 @@ public sealed class WinPanel : AbstractPanel
             t += Hideaway.Engine.Time.GameTime.DeltaTime;
             yield return WaitForEndOfFrame.Instance;
         }
+        // A start at or above the points moves nothing: the bar shows the start.
+        if (winPointSlider is not null && winpoint <= start) winPointSlider.Value = start;
     }
 
     public void UpdateWinpointProcessBar(int currentRoundIndex) => StartRoutine(SliderAnimation(currentRoundIndex));
 
     public void UpdateCurrentSkinToOwn(Skin skin) => _currentSkinToOwn = skin;
 
+    /// <summary>The card for the offered reward: a skin, or (where the member shows room cards) a room; nothing else.</summary>
     public void PopupClaimRewardPanel(AbstractItem? item)
     {
         switch (item)
@@ -186,7 +249,7 @@ public sealed class WinPanel : AbstractPanel
                 roomNameText?.SceneObject.SetActive(false);
                 ShowBackground(skin.type == SkinType.Runner ? RUNNER_BACKGROUND_INDEX : skin.type == SkinType.Hunter ? HUNTER_BACKGROUND_INDEX : -1);
                 break;
-            case Room room:
+            case Room room when Rules.ShowsRoomCards:
                 claimButton = roomClaimButton;
                 cardImageGameObject?.SetActive(false);
                 roomCardImageGameObject?.SetActive(true);
@@ -203,8 +266,14 @@ public sealed class WinPanel : AbstractPanel
         }
         if (!IsActiveAndEnabled) return;
         StartRoutine(NoThanksTextPopup());
-        claimButton?.SceneObject.SetActive(true);
+        ShowCard();
+    }
+
+    /// <summary>The card's entrance: the claim layer, the card popping in, the claim button pulsing.</summary>
+    protected virtual void ShowCard()
+    {
         claimRewardPanel?.SetActive(true);
+        claimButton?.SceneObject.SetActive(true);
         if (cardPanel is not null)
         {
             cardPanel.Transform.LocalScale = System.Numerics.Vector3.Zero;
@@ -230,14 +299,14 @@ public sealed class WinPanel : AbstractPanel
         if (isCollectedReward) return;
         changeRewardBonus?.Stop();
         var manager = GameManager.Instance;
-        DebugPro.LightBlue(manager.CurrentRoomIndex + " :current room index");
+        if (Rules.LogsRoomIndexOnBonus) DebugPro.LightBlue(manager.CurrentRoomIndex.ToString(CultureInfo.InvariantCulture) + " :current room index");
         AdsManager.Instance.ShowRewarded(result =>
         {
             if (result != AdsResult.Success) return;
             DebugPro.LightBlue("REWARD VIDEO: reward more prize!");
             // The answer may come after the panel or its scene has gone; nothing is paid from a dead panel.
             if (SceneObject.IsAlive() && IsActiveAndEnabled) StartRoutine(OnGetMorePrizeByAd());
-        }, manager.CurrentRoomIndex, MORE_PRIZE_PLACEMENT);
+        }, manager.CurrentRoomIndex, Rules.BonusPlacement);
     }
 
     private IEnumerator OnGetMorePrizeByAd() => Collect(() => BonusReward);
@@ -248,7 +317,7 @@ public sealed class WinPanel : AbstractPanel
         isCollectedReward = true;
         changeRewardBonus?.Stop();
         var pay = amount();
-        AudioManager.Instance.PlaySound(Constants.COIN_COLLECT_SOUND);
+        SoundPlayerHook.Play(Constants.COIN_COLLECT_SOUND);
         var effect = StartRoutine(PopupCoinCollectEffect());
         yield return new WaitForSeconds(COUNT_UP_DELAY);
         var countUp = StartRoutine(IncreaseMoneyAnimation(pay, COUNT_UP_SECONDS));
@@ -265,6 +334,7 @@ public sealed class WinPanel : AbstractPanel
         coinCollectEffect?.SetActive(false);
     }
 
+    /// <summary>Counts the coins up on the panel's counter (each step rounded as the member says), then deposits them exactly.</summary>
     public IEnumerator IncreaseMoneyAnimation(int increase, float duration)
     {
         if (coinText is null)
@@ -272,12 +342,13 @@ public sealed class WinPanel : AbstractPanel
             Deposit(increase);
             return Enumerable.Empty<object>().GetEnumerator();
         }
-        return CoinCountUp.IncreaseMoneyAnimation(coinText, increase, duration, CountUpRounding.NearestEven, Deposit);
+        return CoinCountUp.IncreaseMoneyAnimation(coinText, increase, duration, Rules.CountUpRounding, Deposit);
     }
 
     private void Deposit(int coins)
     {
-        if (PaidCoins != 0) return;
+        // One payment per panel; a reward of nothing (a Hunter round of many wrong unmasks) deposits nothing.
+        if (PaidCoins != 0 || coins <= 0) return;
         PaidCoins = coins;
         GameManager.Instance.Wallet?.DefaultAccount.Deposit(coins);
     }
@@ -285,13 +356,12 @@ public sealed class WinPanel : AbstractPanel
     public void OnSkinRewardButtonClick()
     {
         var skin = _currentSkinToOwn;
-        var round = gameRoundController;
         AdsManager.Instance.ShowRewarded(result =>
         {
             if (result != AdsResult.Success) return;
             DebugPro.LightBlue("REWARD VIDEO: reward new character!");
-            if (skin is not null) round?.OwnSkinReward(skin);
-        }, GameManager.Instance.CurrentRoomIndex, REWARD_SKIN_PLACEMENT);
+            if (skin is not null) OwnSkin(skin);
+        }, GameManager.Instance.CurrentRoomIndex, Rules.SkinClaimPlacement);
         OnClaimButtonClick();
     }
 
@@ -300,7 +370,7 @@ public sealed class WinPanel : AbstractPanel
         AdsManager.Instance.ShowRewarded(result =>
         {
             if (result == AdsResult.Success) DebugPro.LightBlue("REWARD VIDEO: reward new map!");
-        }, GameManager.Instance.CurrentRoomIndex, REWARD_ROOM_PLACEMENT);
+        }, GameManager.Instance.CurrentRoomIndex, Rules.RoomClaimPlacement ?? REWARD_ROOM_PLACEMENT);
         OnClaimButtonClick();
     }
 
@@ -317,8 +387,8 @@ public sealed class WinPanel : AbstractPanel
         if (noThanksText is null) yield break;
         noThanksText.Color = new Color(0f, 0f, 0f, 0f);
         noThanksText.SceneObject.SetActive(true);
-        yield return new WaitForSeconds(2f);
-        noThanksText.DoFade(0.6f, 3f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(NO_THANKS_DELAY);
+        noThanksText.DoFade(Rules.NoThanksAlpha, NO_THANKS_FADE_SECONDS).SetEase(Ease.Linear);
     }
 
     private IEnumerator ClaimButtonAnimation()
@@ -333,9 +403,9 @@ public sealed class WinPanel : AbstractPanel
 
     public static string AddSpacesToSentence(string text, bool preserveAcronyms) => SentenceSpacing.AddSpacesToSentence(text, preserveAcronyms);
 
-    private static void SetButtonAmount(Button? button, int amount)
+    protected static void SetButtonAmount(Button? button, int amount)
     {
         if (button?.SceneObject.GetComponentInChildren<Text>(true) is { } text)
-            text.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -11,17 +11,12 @@ using Assets._GAME.Props.Characters;
 using Assets._GAME.Props.Panels;
 using Assets._GAME.Props.Skills;
 using Assets._SDK.Ads;
-using Assets._SDK.Analytics;
 using Assets._SDK.Game;
-using Assets._SDK.Input;
-using Assets._SDK.Inventory;
 using Assets._SDK.Logger;
-using Assets._SDK.Money;
 using Assets._SDK.Skills;
 using Hideaway.Engine;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Physics;
-using Hideaway.Engine.Rendering;
 using Hideaway.Engine.Routines;
 using Hideaway.Engine.Tweens;
 using Stateless;
@@ -32,7 +27,7 @@ namespace Assets._GAME.Props.Rounds;
 /// Runs one Runner round: the round machine over <see cref="RunnerRoundState"/>, the set-up (configuration,
 /// room, player, bots, decoys, hunter) and the entry action of every phase up to the wait before the end panels.
 /// </summary>
-public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGameRoundController>, IGameRoundController, IRoundStateProvider
+public sealed partial class RunnerGameRoundController : RoundController<RunnerGameRoundController, RunnerRoundState, RunnerRoundTrigger>, IGameRoundController, IHuntedRound
 {
     public const string DOOR_TAG = "Door";
     public const float DOOR_TURN = 160f;
@@ -43,45 +38,36 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
     public const float LOSE_WAIT = 4f;
     public const float BOT_CIRCLE_RADIUS = 2.5f;
 
+    /// <summary>Skin, name and room item 0 go to the player (or nobody); the bots take them from 1.</summary>
+    public const int CAST_OFFSET = 1;
+
 #pragma warning disable IDE1006
-    public RoomController? _roomController;
     public SceneObject? _joyStickCanvas;
     private GameRoundSettings? _gameRoundSettings;
     public DataRoundConfig? gameRoundConfig;
     public SceneObject? _player;
-    private MainCameraController? _mainCameraController;
     private RunnerPlayerController? _runnerPlayerController;
     private List<BotController> _botRunnerControllers = new();
-    private List<string> _listNames = new();
-    private List<Skin> _runnerSkins = new();
+    private RoundCast? _cast;
     public SceneObject? _hunter;
     private HunterController? _hunterController;
     public LineRendererController? lineRendererTutorialMode;
-    private StateMachine<RunnerRoundState, RunnerRoundTrigger>? _stateMachine;
 #pragma warning restore IDE1006
 
-    private IDisposable? _roundRegistration;
-
-    public int NumberOfRunnerBots { get; set; } = 3;
-    public int NumberOfRunnerItems { get; set; } = 6;
-
-    public StateMachine<RunnerRoundState, RunnerRoundTrigger> StateMachine
+    public RunnerGameRoundController() : base(RunnerRoundState.InitRound)
     {
-        get => _stateMachine ?? throw new InvalidOperationException("The Runner round's machine is built on the controller's first frame.");
-        set => _stateMachine = value;
     }
 
-    public bool HasStateMachine => _stateMachine is not null;
+    public override GameState Mode => GameState.PlayingRunner;
+    public override string HarnessName => "runnerRound";
 
-    public ReactiveValue<RunnerRoundState> PreviousState { get; } = new(RunnerRoundState.InitRound);
-    public ReactiveValue<RunnerRoundState> CurrentState { get; } = new(RunnerRoundState.InitRound);
+    public int NumberOfRunnerItems { get; set; } = 6;
 
     public bool IsWinGame { get; set; } = true;
-    public Account? WinPointAccount { get; private set; }
 
-    public RoomController? RoomController => _roomController;
     public RunnerPlayerController? RunnerPlayerController => _runnerPlayerController;
     public List<BotController> BotRunnerControllers => _botRunnerControllers;
+    IReadOnlyList<IRoundBot> IGameRoundController.BotRunnerControllers => _botRunnerControllers;
     public HunterController? HunterController => _hunterController;
     public SceneObject? Player => _player;
     public SceneObject? Hunter => _hunter;
@@ -93,103 +79,99 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
     public static event Action<bool>? PopupMessage;
 
     public int RoundIndex => (int)(GameManager.Instance.Wallet?.RunnerRoundIndexAccount.Amount.Value ?? 0f);
-    public bool CanCollectSkin => WinPointAccount is not null && WinPointAccount.Amount.Value >= 2;
+    public bool CanCollectSkin => WinPointAccount is not null && RoundRewards.HasRewardPoints(WinPointAccount);
     public bool CanChangeRoom => RoundIndex % 2 == 0;
 
-    // Asked every physics step by the joystick gates: the names are made once.
-    private static readonly string[] StateNames = Enum.GetNames<RunnerRoundState>();
-
-    string? IRoundStateProvider.CurrentRoundState => _stateMachine is null ? null : StateNames[(int)_stateMachine.State];
+    // The joystick moves the player from the countdown's end; a joystick at rest stops it only while it runs.
+    public override bool AcceptsMoveInput => HasStateMachine && State != RunnerRoundState.InitRound;
+    public override bool StopsAtRest => IsIn(RunnerRoundState.Running);
+    public override bool HidesAndSeeks => IsIn(RunnerRoundState.HideAndSeek);
 
     /// <summary>True while the round waits for its start or runs: when runners change form by themselves.</summary>
-    public static bool IsWaitingOrRunning(RunnerGameRoundController? round)
-    {
-        if (!round.IsAlive() || round._stateMachine is not { } machine) return false;
-        return machine.State is RunnerRoundState.WaitingStart or RunnerRoundState.Running;
-    }
+    public static bool IsWaitingOrRunning(RunnerGameRoundController? round) =>
+        round.IsAlive() && (round.IsIn(RunnerRoundState.WaitingStart) || round.IsIn(RunnerRoundState.Running));
 
-    /// <summary>How the game manager finds the Runner round: the one the loaded scenes hold, never a new one.</summary>
-    public static IDisposable RegisterLookup() =>
-        GameRoundControllers.Register(RoundControllerKind.Runner,
-            () => World.CurrentOrNull is null ? null : World.FindFirst<RunnerGameRoundController>());
+    protected override SceneObject? JoystickCanvas => _joyStickCanvas;
 
-    protected override void OnAwake()
-    {
-        _roundRegistration = RoundRegistry.Register(GameState.PlayingRunner, this);
-        PropsSkillSlots.Register();
-    }
+    protected override void HideGamePanel() => RoundPanels.HideGamePanel();
 
-    protected override void OnDestroy()
-    {
-        _roundRegistration?.Dispose();
-    }
+    protected override void OnRoundAwake() => PropsSkillSlots.Register();
 
-    protected override void Start()
+    protected override void OnFirstFrame()
     {
         WinPointAccount = GameManager.Instance.Wallet?.WinpointAccount;
-        _mainCameraController = Camera.Main?.SceneObject.GetComponent<MainCameraController>();
-        BuildStateMachine();
-        World.Current.Probes.Register("runnerRound", () => _stateMachine is null ? "" : StateNames[(int)_stateMachine.State]);
-        World.Current.Probes.Register("playerFound", () => IsWinGame ? "no" : "yes");
         DebugPro.Log("Runner round index: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
-        StateMachine.Activate();
     }
 
-    private void BuildStateMachine()
+    protected override void ConfigureStateMachine(StateMachine<RunnerRoundState, RunnerRoundTrigger> machine)
     {
-        _stateMachine = QueuedStateMachine.CreateMirrored<RunnerRoundState, RunnerRoundTrigger>(
-            RunnerRoundState.InitRound, nameof(RunnerGameRoundController), CurrentState, PreviousState);
-        _stateMachine.Configure(RunnerRoundState.InitRound)
-            .OnActivate(() => Guarded(SetUpRound, "set-up"))
+        machine.Configure(RunnerRoundState.InitRound)
+            .OnActivate(Guard(SetUpRound, "set-up"))
             .Permit(RunnerRoundTrigger.WaitStart, RunnerRoundState.WaitingStart);
-        _stateMachine.Configure(RunnerRoundState.WaitingStart)
-            .OnEntry(() => Guarded(OnWaitingStart, "WaitingStart"))
+        machine.Configure(RunnerRoundState.WaitingStart)
+            .OnEntry(Guard(OnWaitingStart, "WaitingStart"))
             .Permit(RunnerRoundTrigger.StartRun, RunnerRoundState.Running);
-        _stateMachine.Configure(RunnerRoundState.Running)
-            .OnEntry(() => Guarded(OnRunning, "Running"))
+        machine.Configure(RunnerRoundState.Running)
+            .OnEntry(Guard(OnRunning, "Running"))
             .Permit(RunnerRoundTrigger.StartHideAndSeek, RunnerRoundState.HideAndSeek);
-        _stateMachine.Configure(RunnerRoundState.HideAndSeek)
-            .OnEntry(() => Guarded(OnHideAndSeek, "HideAndSeek"))
+        machine.Configure(RunnerRoundState.HideAndSeek)
+            .OnEntry(Guard(OnHideAndSeek, "HideAndSeek"))
             .Permit(RunnerRoundTrigger.End, RunnerRoundState.End);
-        _stateMachine.Configure(RunnerRoundState.End)
-            .OnEntry(() => Guarded(OnEnd, "End"));
+        machine.Configure(RunnerRoundState.End)
+            .OnEntry(Guard(OnEnd, "End"));
     }
 
-    // An entry action that throws must not stop the machine's queue or the frame.
-    private void Guarded(Action action, string what)
+    protected override void RegisterProbes(World world) => world.Probes.Register("playerFound", () => IsWinGame ? "no" : "yes");
+
+    protected override void DescribeForDump(Dictionary<string, object?> section)
     {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Hideaway.Engine.Logging.Log.Exception(e, $"{SceneObject.Name}: Runner round {what}");
-        }
+        var player = _player?.Transform.Position ?? Vector3.Zero;
+        section["isWinGame"] = IsWinGame;
+        section["player"] = new[] { player.X, player.Y, player.Z };
+        // The character the player wears (child 0): the equipped skin's model.
+        section["playerModel"] = ChildOfPlayer(0)?.Name;
+        section["matchValue"] = _runnerPlayerController?.MatchValue;
+        section["found"] = _botRunnerControllers.Where(b => b.IsFound).Select(b => b.Name).ToArray();
+        // What the player shows: its item (child 1, by name), the arrow over it and its name label.
+        section["playerItem"] = ChildOfPlayer(Constants.MODEL_ITEM_INDEX)?.Name;
+        section["arrowShown"] = ChildOfPlayer(Constants.MODEL_ARROW_INDEX)?.ActiveSelf ?? false;
+        section["nameShown"] = ChildOfPlayer(Constants.NAME_OF_CHARACTER_INDEX)?.ActiveSelf ?? false;
     }
+
+    private SceneObject? ChildOfPlayer(int index) =>
+        _player is not null && index < _player.Transform.ChildCount ? _player.Transform.GetChild(index).SceneObject : null;
 
     // ---- operations -----------------------------------------------------------------------------------
 
-    public void FireRunStateWhenFirstInput()
+    public override void FireRunStateWhenFirstInput()
     {
-        // The machine has no substates, so the state itself answers (IsInState boxes the state on every sample).
-        if (_stateMachine is not null && _stateMachine.State == RunnerRoundState.WaitingStart) _stateMachine.Fire(RunnerRoundTrigger.StartRun);
+        if (IsIn(RunnerRoundState.WaitingStart)) StateMachine.Fire(RunnerRoundTrigger.StartRun);
     }
-
-    public void EnableFollowCamera() => _mainCameraController?.EnableFollowCamera();
 
     public void SetNameWasFound(string name, bool isRunnerPlayer) => RunnerFound?.Invoke(name, isRunnerPlayer);
 
+    /// <summary>The bots and decoys in creation order, then the player, each with the match value it hid with.</summary>
+    public List<(SceneObject Runner, int MatchValue)> Runners()
+    {
+        var runners = new List<(SceneObject, int)>();
+        foreach (var bot in _botRunnerControllers)
+            if (bot.IsAlive()) runners.Add((bot.SceneObject, bot.MatchValue));
+        if (_runnerPlayerController is { } player && player.IsAlive()) runners.Add((player.SceneObject, player.MatchValue));
+        return runners;
+    }
+
+    public void EndTheHunt() => TryFire(RunnerRoundTrigger.End);
+
     public void FollowHunter()
     {
-        if (_hunter is not null) _mainCameraController?.FollowHunter(_hunter.Transform);
+        if (_hunter is not null) MainCamera?.FollowHunter(_hunter.Transform);
     }
 
     public void CloseTheDoor() => TurnDoor(-DOOR_TURN);
 
     public void OpenTheDoor() => TurnDoor(DOOR_TURN);
 
-    private void TurnDoor(float degrees)
+    private static void TurnDoor(float degrees)
     {
         var door = World.FindWithTag(DOOR_TAG);
         if (door is not null)
@@ -202,24 +184,30 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         {
             DebugPro.Orange("No scene object tagged \"Door\" to turn.");
         }
-        RoundSounds.Play(Constants.DOOR_SOUND);
+        SoundPlayerHook.Play(Constants.DOOR_SOUND);
     }
 
+    /// <summary>The special-item booster: the player's disguise becomes the room's special item, in child 1's place.</summary>
     public void LoadSpecialItemForPlayer()
     {
         var room = _roomController?.CurrentRoom;
         if (room?.SpecialItem is not { } special || _player is null || _roomController is null) return;
-        var objects = _roomController.RoomItemObjects;
-        if (objects.Count > 0) objects[0].SetActive(false);
         var template = ModelLibrary.Current.Template(special.model);
         if (template is null) return;
+        var objects = _roomController.RoomItemObjects;
+        // The old item leaves the player, so the special one is child 1 and the label and arrow keep 2 and 3.
+        if (_player.Transform.ChildCount > Constants.MODEL_ITEM_INDEX)
+        {
+            var old = _player.Transform.GetChild(Constants.MODEL_ITEM_INDEX).SceneObject;
+            old.SetActive(false);
+            old.Transform.SetParent(_roomController.Transform.Find(RoomController.ITEM) ?? _roomController.Transform, true);
+        }
         var item = World.Instantiate(template, _player.Transform);
         item.Name = special.Name;
         item.Transform.LocalPosition = Vector3.Zero;
         item.Transform.SiblingIndex = Constants.MODEL_ITEM_INDEX;
         _roomController.AddOutlineForRoomItemObject(item);
-        var disguise = _player.GetComponent<TransformToRoomItem>();
-        disguise?.LoadTransformItemModel();
+        _player.GetComponent<TransformToRoomItem>()?.LoadTransformItemModel();
         if (objects.Count > 0) objects[0] = item;
         _runnerPlayerController?.SetTransformingItem(special);
     }
@@ -238,13 +226,20 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
 
         _roomController?.LoadRoomTransformMode();
         PlaceDoor();
-        _mainCameraController?.InitRunnerStartCamera();
-        _mainCameraController?.TurnOnBlendingCamera();
+        MainCamera?.InitRunnerStartCamera();
+        MainCamera?.TurnOnBlendingCamera();
 
         SetUpPlayer(manager);
-        SetUpRunnerBots(manager);
-        SetUpPropBots();
-        SetUpHunter();
+        _cast = RoundCast.Shuffled(manager);
+        if (_player is null || _roomController is null) return;
+        var centre = _player.Transform.Position;
+        _botRunnerControllers = PropsCast.RunnerBots(_cast, _roomController, gameRoundConfig, NumberOfRunnerBots, CAST_OFFSET,
+            p => BotPosition(centre, p + CAST_OFFSET), bot => bot.SceneObject.AddComponent<TransformToRoomItem>());
+        NumberOfRunnerBots = _botRunnerControllers.Count;
+        var decoys = PropsCast.Decoys(_roomController, gameRoundConfig, NumberOfRunnerBots, NumberOfRunnerItems, CAST_OFFSET, withBody: false);
+        NumberOfRunnerItems = decoys.Count;
+        _botRunnerControllers.AddRange(decoys);
+        SetUpHunter(_cast);
     }
 
     private void SetUpPlayer(GameManager manager)
@@ -271,76 +266,11 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         if (roomItem is not null) _runnerPlayerController?.SetTransformingItem(roomItem);
     }
 
-    private void SetUpRunnerBots(GameManager manager)
-    {
-        _botRunnerControllers = new List<BotController>();
-        var equipped = manager.RunnerSkinInventory.ActivatingItem;
-        _runnerSkins = manager.RunnerSkinInventory.GetSkinsByType(SkinType.Runner).Where(s => !ReferenceEquals(s, equipped)).ToList();
-        Functions.Shuffle(_runnerSkins);
-        _listNames = manager.Resources.ListOfNames.names;
-        Functions.Shuffle(_listNames);
-        if (_player is null || _roomController is null || gameRoundConfig is null) return;
-
-        var playerPosition = _player.Transform.Position;
-        var items = _roomController.RoomItemObjects;
-        for (var i = 1; i <= NumberOfRunnerBots; i++)
-        {
-            if (i >= _runnerSkins.Count || i >= items.Count || i >= _listNames.Count)
-            {
-                DebugPro.Orange($"Runner bot {i}: not enough skins, names or room items; the round has {i - 1} bots.");
-                break;
-            }
-            var position = BotPosition(playerPosition, i);
-            var template = CharacterTemplates.Find(_runnerSkins[i].model);
-            if (template is null)
-            {
-                DebugPro.Orange($"No runner model '{_runnerSkins[i].GetModelName()}'.");
-                continue;
-            }
-            var item = items[i];
-            var bot = World.Instantiate(template, item.Transform.Parent);
-            bot.Transform.Position = position;
-            bot.Transform.Rotation = template.Transform.Rotation;
-            bot.Transform.SiblingIndex = 0;
-            item.Transform.SetParent(bot.Transform, false);
-            item.Transform.LocalPosition = Vector3.Zero;
-            item.Transform.SiblingIndex = Constants.MODEL_ITEM_INDEX;
-
-            var controller = bot.AddComponent<BotController>();
-            _botRunnerControllers.Add(controller);
-            controller.SmartLevel = BotSmartLevel(i - 1, gameRoundConfig);
-            controller.SetupSkills();
-            controller.SetName(_listNames[i], Constants.NAME_OF_CHARACTER_INDEX);
-            controller.RoomItem = _roomController.GetNextRoomItem();
-            bot.AddComponent<TransformToRoomItem>();
-        }
-    }
-
-    private void SetUpPropBots()
-    {
-        if (_roomController is null || gameRoundConfig is null) return;
-        var items = _roomController.RoomItemObjects;
-        for (var i = 1; i <= NumberOfRunnerItems; i++)
-        {
-            var index = NumberOfRunnerBots + i;
-            if (index >= items.Count)
-            {
-                DebugPro.Orange($"Prop bot {i}: the room has no item left for it.");
-                break;
-            }
-            var controller = items[index].AddComponent<BotController>();
-            _botRunnerControllers.Add(controller);
-            controller.SmartLevel = ItemSmartLevel(i, gameRoundConfig);
-            controller.SetupSkills();
-            controller.RoomItem = _roomController.GetNextRoomItem();
-            controller.TeleportToHide();
-        }
-    }
-
-    private void SetUpHunter()
+    private void SetUpHunter(RoundCast cast)
     {
         if (_hunter is null) return;
         _hunterController = _hunter.GetComponent<HunterController>();
+        if (_hunterController is not null) _hunterController.Round = this;
         if (_roomController?.CurrentRoom is { } room)
         {
             _hunter.Transform.Position = room.HunterStartPosition;
@@ -349,8 +279,9 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         _hunterController?.LoadSkinHunter();
         _hunter.SetActive(true);
         if (_hunterController is null || gameRoundConfig is null) return;
-        _hunterController.SmartLevel = Enum.Parse<SmartLevel>(gameRoundConfig.iQTypeHunter.ToString());
-        if (_runnerSkins.Count > 0 && CharacterTemplates.Find(_runnerSkins[^1].model) is { } held)
+        _hunterController.SmartLevel = SmartLevels.ForHunter(gameRoundConfig);
+        // The hunter walks in holding a caught runner: a copy of the last skin's bot.
+        if (cast.Skins.Count > 0 && CharacterTemplates.Find(cast.Skins[^1].model) is { } held)
             _hunterController.OnHoldItem(World.Instantiate(held, _hunter.Transform));
     }
 
@@ -367,21 +298,9 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
     public static Vector3 BotPosition(Vector3 player, int i) =>
         Functions.CircleWithAngle(new Vector3(player.X, player.Y, player.Z - 2f), BOT_CIRCLE_RADIUS, -90f * i);
 
-    /// <summary>Runner bots by position p from 0: Noob, then Middle, then Pro.</summary>
-    public static SmartLevel BotSmartLevel(int p, DataRoundConfig config) =>
-        p < config.numberBotNoob ? SmartLevel.Noob
-        : p < config.numberBotNoob + config.numberBotMiddle ? SmartLevel.Middle
-        : SmartLevel.Pro;
+    public SmartLevel GetBotSmartLevel(int p) => SmartLevels.ForBot(p, gameRoundConfig ?? new DataRoundConfig());
 
-    /// <summary>Prop bots by index i from 1; the Middle bound is the Middle and Pro counts together.</summary>
-    public static SmartLevel ItemSmartLevel(int i, DataRoundConfig config) =>
-        i < config.numberItemNoob ? SmartLevel.Noob
-        : i < config.numberItemMiddle + config.numberItemPro ? SmartLevel.Middle
-        : SmartLevel.Pro;
-
-    public SmartLevel GetBotSmartLevel(int p) => BotSmartLevel(p, gameRoundConfig ?? new DataRoundConfig());
-
-    public SmartLevel GetItemSmartLevel(int i) => ItemSmartLevel(i, gameRoundConfig ?? new DataRoundConfig());
+    public SmartLevel GetItemSmartLevel(int i) => SmartLevels.ForDecoy(i - CAST_OFFSET, gameRoundConfig ?? new DataRoundConfig(), CAST_OFFSET);
 
     // ---- phases ---------------------------------------------------------------------------------------
 
@@ -413,6 +332,7 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         if (_player is not null)
         {
             _player.GetComponent<MoveSkillBehavior>()?.UnSubscribeInput();
+            _player.GetComponent<JumpSkillBehavior>()?.StopJump();
             if (_player.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
             _player.GetComponent<TransformToRoomItem>()?.TransformToItem();
 
@@ -431,7 +351,7 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
 
     private IEnumerator HunterSeek()
     {
-        if (_roomController is not null) _mainCameraController?.EnableLookatHunter(_roomController.CameraLookHunterPosition);
+        if (_roomController is not null) MainCamera?.EnableLookatHunter(_roomController.CameraLookHunterPosition);
         yield return new WaitForSeconds(SECONDS_BEFORE_HUNTER);
         OpenTheDoor();
         _hunterController?.SetUpSkill();
@@ -443,8 +363,7 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         _runnerPlayerController?.SetActiveArrow(false);
         _runnerPlayerController?.SetActiveNameCanvas(true);
         _joyStickCanvas?.SetActive(false);
-        var manager = GameManager.Instance;
-        if (!manager.IsTutorialDone) RoundPanels.HideTutorialPanel();
+        if (!GameManager.Instance.IsTutorialDone) RoundPanels.HideTutorialPanel();
         if (IsWinGame)
         {
             PopupMessage?.Invoke(true);
@@ -455,7 +374,7 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
                 if (_player.Transform.ChildCount > 0) _player.Transform.GetChild(Constants.MODEL_CHARACTER_INDEX).Rotation = Quaternion.Identity;
                 if (_roomController?.CurrentRoom is { } room) _player.Transform.Position = room.RunnerPlayerWinPosition;
             }
-            _mainCameraController?.ZoomToRunnerPlayer();
+            MainCamera?.ZoomToRunnerPlayer();
             StartRoutine(WinWait());
         }
         else
@@ -465,20 +384,20 @@ public sealed partial class RunnerGameRoundController : SceneSingleton<RunnerGam
         }
         _roomController?.TurnOnOutlineRoomItemObjects(false);
         AddRoundIndex();
-        Preferences.Store.SetInt(GameManager.IsTutorialDonePrefix, 1);
+        RoundEnd.MarkTutorialDone(EndRules);
     }
 
     private IEnumerator WinWait()
     {
         yield return new WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
-        RoundSounds.Play(Constants.RUNNER_WIN_SOUND);
+        SoundPlayerHook.Play(Constants.RUNNER_WIN_SOUND);
         yield return new WaitForSeconds(WIN_WAIT_AFTER_SOUND);
         HandleEndGame();
     }
 
     private IEnumerator LoseWait()
     {
-        RoundSounds.Play(Constants.HUNTER_WIN_SOUND);
+        SoundPlayerHook.Play(Constants.HUNTER_WIN_SOUND);
         yield return new WaitForSeconds(LOSE_WAIT);
         HandleEndGame();
     }

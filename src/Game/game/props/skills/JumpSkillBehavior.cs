@@ -34,6 +34,7 @@ public sealed class JumpSkillBehavior : Component
 #pragma warning restore IDE1006
 
     private Parabola? _path;
+    private Routine? _jump;
     private float _duration;
 
     public ReactiveValue<bool> isJumping { get; private set; } = new(false);
@@ -84,12 +85,34 @@ public sealed class JumpSkillBehavior : Component
             return;
         }
         _path = path;
-        StartRoutine(Jump(path, _duration));
+        _jump?.Stop();
+        _jump = StartRoutine(Jump(path, _duration));
+    }
+
+    /// <summary>
+    /// The hide has started: a flight ends where the runner is, its moves come back, and the skill takes no
+    /// more springs (a runner stopped over a pad would otherwise be thrown again).
+    /// </summary>
+    public void StopJump()
+    {
+        var flying = _jump is { IsRunning: true };
+        _jump?.Stop();
+        _jump = null;
+        Enabled = false;
+        if (!flying) return;
+        if (_rigidbody is not null)
+        {
+            // The flight's last step is still queued on the body: it would carry the runner on.
+            _rigidbody.MovePosition(_rigidbody.Transform.Position);
+            _rigidbody.Velocity = new Vector3(0f, _rigidbody.Velocity.Y, 0f);
+        }
+        isJumping.Value = false;
+        if (SceneObject.GetComponent<MoveSkillBehavior>() is { } move) move.canMove = true;
     }
 
     private IEnumerator Jump(Parabola path, float duration)
     {
-        RoundSounds.Play(Constants.JUMP_SOUND);
+        SoundPlayerHook.Play(Constants.JUMP_SOUND);
         var move = SceneObject.GetComponent<MoveSkillBehavior>();
         if (move is not null) move.canMove = false;
         var timer = 0f;

@@ -2,7 +2,6 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Rounds;
 using Assets._GAME.Core.World;
 using Assets._GAME.Props.Bots;
-using Assets._GAME.Props.Rounds;
 using Assets._SDK.Input;
 using Assets._SDK.Game;
 using Hideaway.Engine;
@@ -34,9 +33,6 @@ public sealed class ThinkToHideSkillBehavior : Component
     public MatchValueEnum MaxMatchValue => _maxMatchValue;
     public MatchValueEnum MinMatchValue => _minMatchValue;
     public SmartLevel SmartLevel => _smartLevel;
-
-    /// <summary>Which room the areas come from; the Hunter round sets its own while it plays.</summary>
-    public static Func<RoomController?> HunterRoundRoom { get; set; } = () => null;
 
     public void LevelUp(ThinkToHideSkillLevel level)
     {
@@ -86,10 +82,10 @@ public sealed class ThinkToHideSkillBehavior : Component
         return room.GetAreaIfNull();
     }
 
+    /// <summary>The room of the props round in play (Runner or Hunter); in any other state there is none.</summary>
     private static RoomController? CurrentRoom()
     {
-        if (ApplicationStates.IsIn(GameState.PlayingRunner)) return RunnerGameRoundController.Instance.RoomController;
-        if (ApplicationStates.IsIn(GameState.PlayingHunter)) return HunterRoundRoom();
-        return null;
+        if (!ApplicationStates.IsIn(GameState.PlayingRunner) && !ApplicationStates.IsIn(GameState.PlayingHunter)) return null;
+        return (ActiveRounds.InPlay as IRound)?.RoomController;
     }
 }

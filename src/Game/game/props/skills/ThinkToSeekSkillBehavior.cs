@@ -1,5 +1,5 @@
 using Assets._GAME.Core.Rounds;
-using Assets._GAME.Props.Rounds;
+using Assets._GAME.Props.Characters;
 using Hideaway.Engine;
 using Hideaway.Engine.Objects;
 
@@ -87,14 +87,7 @@ public sealed class ThinkToSeekSkillBehavior : Component
     private List<SceneObject> Higher(IReadOnlyList<(SceneObject Runner, int MatchValue)> runners) =>
         runners.Where(r => r.MatchValue >= _higherMatchValue).Select(r => r.Runner).ToList();
 
-    private static List<(SceneObject Runner, int MatchValue)> Runners()
-    {
-        var round = RunnerGameRoundController.Instance;
-        var runners = new List<(SceneObject, int)>();
-        foreach (var bot in round.BotRunnerControllers)
-            if (bot.IsAlive()) runners.Add((bot.SceneObject, bot.MatchValue));
-        if (round.RunnerPlayerController is { } player && player.IsAlive())
-            runners.Add((player.SceneObject, player.MatchValue));
-        return runners;
-    }
+    /// <summary>The runners of the round the hunter on this object searches; none without one.</summary>
+    private List<(SceneObject Runner, int MatchValue)> Runners() =>
+        SceneObject.GetComponent<HunterController>()?.Round?.Runners() ?? new List<(SceneObject, int)>();
 }

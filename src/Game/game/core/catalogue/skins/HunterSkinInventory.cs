@@ -11,4 +11,16 @@ public sealed class HunterSkinInventory : SkinInventory
     }
 
     protected override string ActivatedItemKey => ACTIVATED_KEY;
+
+    /// <summary>The skin every hunter wears: the equipped one, unless a later skin of the list is selected too (the last selected wins).</summary>
+    public Skin? WornSkin
+    {
+        get
+        {
+            var skin = ActivatingItem;
+            foreach (var candidate in Items)
+                if (candidate.IsSelected) skin = candidate;
+            return skin;
+        }
+    }
 }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Assets._GAME.Props.Panels;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Rendering;
+using Hideaway.Engine.UI;
+
+namespace Hideaway.Content.Scenes;
+
+public static partial class RunnerRoundUi
+{
+    /// <summary>The Runner round's win panel: the heading "HIDERS" as row 0, nine rows for the runner bots.</summary>
+    public static readonly WinPanelLook WinLook = new("YOU WIN!", ResultsHeading: "HIDERS", ResultRows: 9);
+
+    private static LosePanel BuildLosePanel(Transform root)
+    {
+        var rt = SceneUi.Fill(root, RoundPanelNames.LOSE_PANEL);
+        SceneUi.Paint(rt.SceneObject, null, new Color(0.14f, 0.05f, 0.07f, 0.8f));
+        var panel = rt.SceneObject.AddComponent<LosePanel>();
+        var t = rt.Transform;
+        SceneUi.Text(t, "Title", SceneUi.Top, new Vector2(520, 90), new Vector2(0, -100), "YOU WERE FOUND!", 50f, SceneUi.Coral).Bold = true;
+        panel.runnerResults = WinPanelLayout.ResultsList(t, new Vector2(0, -180), WinLook).SceneObject;
+        panel.winPointSlider = SceneUi.Bar(t, "WinPointSlider", SceneUi.Top, new Vector2(360, 34), new Vector2(-20, -480), SceneUi.Slate, SceneUi.Gold);
+        panel.rewardProcessImage = SceneUi.Image(t, "RewardProcessImage", SceneUi.Top, new Vector2(70, 70), new Vector2(200, -462), SpriteLibrary.Star, SceneUi.Gold);
+        panel.homeButton = SceneUi.Button(t, "HomeButton", SceneUi.Top, new Vector2(260, 96), new Vector2(0, -570), "HOME", SceneUi.Sky, 40f);
+        return panel;
+    }
+}
