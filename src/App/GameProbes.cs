@@ -9,7 +9,8 @@ public static class GameProbes
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "adOverlay", "applicationState", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
-        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump",
+        "adOverlay", "applicationState", "colorLight", "colorPlayer", "colorRunnerRound", "consentPopup", "curtain", "debug", "hunterRound",
+        "loadingBar", "lobbyPanel", "playerFound", "roundLoading", "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump",
+        "tutorialStep",
     ];
 }

@@ -64,25 +64,11 @@ public static class GameScene
 
     private static SceneObject Player(Hideaway.Engine.UI.Joystick joystick)
     {
-        var player = new SceneObject("Player")
-        {
-            Tag = Constants.MAIN_PLAYER_TAG,
-            Layer = Layers.NameToLayer(Constants.RUNNER_PLAYER_LAYER),
-        };
-        var body = player.AddComponent<Rigidbody>();
-        body.Constraints = RigidbodyConstraints.FreezeRotation;
-        var capsule = player.AddComponent<CapsuleCollider>();
-        capsule.Radius = RunnerModels.ColliderRadius;
-        capsule.Height = RunnerModels.ColliderHeight;
-        capsule.Center = new Vector3(0, RunnerModels.ColliderHeight / 2f, 0);
+        var player = PlayerBodies.Root("Player");
         player.AddComponent<RunnerPlayerController>();
         player.AddComponent<RunnerSkillSystem>()._joystick = joystick;
-
-        // 0 character (replaced by the equipped skin at set-up), 1 name label, 2 arrow; the item goes in at 1.
-        RunnerModels.Character("PlayerCharacter", "round", new Color(0.95f, 0.55f, 0.2f), Color.White, player.Transform);
-        var label = RunnerModels.NameLabel(player.Transform);
-        label.Transform.GetChild(0).SceneObject.GetComponent<TextLabel>()!.Text = "You";
-        RunnerModels.Arrow(player.Transform).SetActive(false);
+        // 0 character, 1 name label, 2 arrow; the item goes in at 1.
+        PlayerBodies.AddModel(player);
         return player;
     }
 

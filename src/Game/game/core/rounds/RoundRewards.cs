@@ -16,10 +16,15 @@ public static class RoundRewards
     /// <summary>Win points that offer the next room reward (and the win-point bars' full mark).</summary>
     public const int WIN_POINTS_FOR_REWARD = 2;
 
-    /// <summary>One round further; above the table's wrap limit it starts again at 1. Saved either way.</summary>
-    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap)
+    /// <summary>
+    /// One round further; above the table's wrap limit it starts again at 1. Saved either way.
+    /// <paramref name="beforeWrap"/> sees the index the round made before any wrap (the colour runner's room
+    /// change reads it).
+    /// </summary>
+    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap, Action<int>? beforeWrap = null)
     {
         roundIndex.Deposit(1);
+        beforeWrap?.Invoke((int)roundIndex.Amount.Value);
         if (table is not null && roundIndex.Amount.Value > table.WrapLimit(wrap))
         {
             roundIndex.Amount.Value = 1;
