@@ -119,17 +119,23 @@ public sealed partial class ColorRunnerGameRoundController
     public bool CanCollectSkin => WinPointAccount is not null && RoundRewards.HasRewardPoints(WinPointAccount);
     public bool CanChangeRoom => RoundIndex % 2 == 0;
 
+    /// <summary>
+    /// The state as the round's mirror has it: the destination of a transition from its start, also for the
+    /// entry actions and the subscribers it wakes (the machine itself reports the source until it is done).
+    /// </summary>
+    public ColorRunnerRoundState Now => CurrentState.Value;
+
     /// <summary>In Playing, whatever the light.</summary>
-    public bool IsPlaying => State is ColorRunnerRoundState.Playing or ColorRunnerRoundState.GreenLight
+    public bool IsPlaying => Now is ColorRunnerRoundState.Playing or ColorRunnerRoundState.GreenLight
         or ColorRunnerRoundState.YellowLight or ColorRunnerRoundState.RedLight;
 
     /// <summary>Whether the round can take its end now (not during the overview, not twice).</summary>
-    public bool CanEnd => HasStateMachine && State is not (ColorRunnerRoundState.OverviewMap or ColorRunnerRoundState.End);
+    public bool CanEnd => HasStateMachine && Now is not (ColorRunnerRoundState.OverviewMap or ColorRunnerRoundState.End);
 
     private static bool IsTutorialDone => GameManager.Instance.IsTutorialRunnerColorDone;
 
     // Moves from the end of the overview on; the stick at rest stops the player only while the lights run.
-    public override bool AcceptsMoveInput => HasStateMachine && State is not (ColorRunnerRoundState.InitRound or ColorRunnerRoundState.OverviewMap);
+    public override bool AcceptsMoveInput => HasStateMachine && Now is not (ColorRunnerRoundState.InitRound or ColorRunnerRoundState.OverviewMap);
     public override bool StopsAtRest => IsPlaying;
 
     protected override SceneObject? JoystickCanvas => _joyStickCanvas;

@@ -185,7 +185,7 @@ public sealed class ThinkToEscapeSkillBehavior : Component
         round.RemoveBotFromList(SceneObject);
     }
 
-    private bool IsGreen() => ActiveRound is { State: ColorRunnerRoundState.GreenLight };
+    private bool IsGreen() => ActiveRound is { Now: ColorRunnerRoundState.GreenLight };
 
     private ColorTransformBehavior? Colors() => _colorTransformBehavior ?? SceneObject.GetComponent<ColorTransformBehavior>();
 
