@@ -59,41 +59,19 @@ public sealed partial class ColorRunnerGameRoundController
     }
 
     /// <summary>
-    /// Places for those without one: each bot still on the floor, in spawn order, ranks after the escapes,
-    /// except that with a chance of four in ten it drops to the bottom places; a bot the hammer hit takes the
-    /// bottom places in any case. Only the hammer marks a runner killed: a bot that merely dropped is not.
-    /// A hammered player takes the next place from the bottom.
+    /// Places for those without one (<see cref="ColorRunnerRanking"/>): a bot still on the floor drops to the
+    /// bottom places with a chance of four in ten, drawn from the game's random source; the hammered drop there
+    /// in any case and only they count as killed.
     /// </summary>
     public void CalculateRunnerRank()
     {
         var random = EngineWorld.Current.Services.Random;
+        var ranking = new ColorRunnerRanking(countNumberRunner, _orderIndex);
+        ranking.Rank(_colorBotRunnerControllers, _runnerPlayerController, () => random.Range(0, 10) < LOST_ON_THE_FLOOR_IN_TEN);
+        _orderIndex = ranking.Placed;
+        numberKillRunner = ranking.FromTheBottom;
         foreach (var bot in _colorBotRunnerControllers)
-        {
-            if (bot.OrderIndex != 0) continue;
-            var dropped = random.Range(0, 10) < LOST_ON_THE_FLOOR_IN_TEN;
-            if (bot.IsKilled.Value || dropped)
-            {
-                bot.OrderIndex = countNumberRunner - numberKillRunner;
-                numberKillRunner++;
-            }
-            else
-            {
-                _orderIndex++;
-                bot.OrderIndex = _orderIndex;
-            }
             DebugPro.Log("orderIndex : " + bot.OrderIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
-        }
-        if (_runnerPlayerController is not { OrderIndex: 0 } player) return;
-        if (player.IsKilled.Value)
-        {
-            player.OrderIndex = countNumberRunner - numberKillRunner;
-            numberKillRunner++;
-        }
-        else
-        {
-            _orderIndex++;
-            player.OrderIndex = _orderIndex;
-        }
     }
 
     /// <summary>The player and the bots in spawn order, sorted by place (equal places keep that order).</summary>
