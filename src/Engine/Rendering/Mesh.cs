@@ -95,9 +95,16 @@ public sealed class Mesh : EngineObject
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    public void RecalculateNormals()
+    public void RecalculateNormals() => RecalculateNormals(new Vector3[Vertices.Length]);
+
+    /// <summary>
+    /// The same into the caller's array, which becomes <see cref="Normals"/>: a mesh rebuilt every frame
+    /// with the same vertex count allocates nothing. The array must hold exactly one normal per vertex.
+    /// </summary>
+    public void RecalculateNormals(Vector3[] normals)
     {
-        var normals = new Vector3[Vertices.Length];
+        if (normals.Length != Vertices.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
+        Array.Clear(normals);
         for (var i = 0; i + 2 < Triangles.Length; i += 3)
         {
             int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];

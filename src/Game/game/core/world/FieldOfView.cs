@@ -33,6 +33,10 @@ public sealed class FieldOfView : Component
 
     private readonly List<Vector3> _points = new();
 
+    // The fan's arrays, one pair per point count met so far: a rebuild of the same size allocates nothing.
+    private readonly Dictionary<int, (Vector3[] Vertices, int[] Triangles, Vector3[] Normals)> _arrays = new();
+    private const int MaxArraySizesKept = 16;
+
     /// <summary>The ray count of the last rebuild (edge searches included).</summary>
     public int LastRayCount { get; private set; }
 
@@ -81,9 +85,10 @@ public sealed class FieldOfView : Component
     public static int StepCountFor(float viewAngle, float meshResolution) =>
         (int)MathF.Round(viewAngle * meshResolution, MidpointRounding.ToEven);
 
+    /// <summary>A cone that is not shown is not rebuilt: it casts no rays.</summary>
     protected override void LateUpdate()
     {
-        if (viewMesh is not null) DrawFieldOfView();
+        if (viewMesh is not null && viewGameObject is { ActiveInHierarchy: true }) DrawFieldOfView();
     }
 
     public void DrawFieldOfView()
@@ -114,8 +119,7 @@ public sealed class FieldOfView : Component
             previous = cast;
         }
 
-        var vertices = new Vector3[_points.Count + 1];
-        var triangles = new int[Math.Max(0, _points.Count - 1) * 3];
+        var (vertices, triangles, normals) = ArraysFor(_points.Count);
         vertices[0] = Vector3.Zero;
         for (var i = 0; i < _points.Count; i++)
         {
@@ -132,7 +136,16 @@ public sealed class FieldOfView : Component
         mesh.Clear();
         mesh.Vertices = vertices;
         mesh.Triangles = triangles;
-        mesh.RecalculateNormals();
+        mesh.RecalculateNormals(normals);
+    }
+
+    private (Vector3[] Vertices, int[] Triangles, Vector3[] Normals) ArraysFor(int points)
+    {
+        if (_arrays.TryGetValue(points, out var arrays)) return arrays;
+        if (_arrays.Count >= MaxArraySizesKept) _arrays.Clear();
+        arrays = (new Vector3[points + 1], new int[Math.Max(0, points - 1) * 3], new Vector3[points + 1]);
+        _arrays[points] = arrays;
+        return arrays;
     }
 
     public EdgeInfo FindEdge(ViewCastInfo minViewCast, ViewCastInfo maxViewCast)
