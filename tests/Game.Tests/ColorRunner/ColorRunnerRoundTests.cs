@@ -243,4 +243,23 @@ public sealed class ColorRunnerRoundTests : IDisposable
         w.Round.CheckWinpointToCollectReward();
         Assert.Single(offered);
     }
+
+    [Fact]
+    public void A_standing_colour_runner_crawls_now_and_then_and_a_runner_of_another_mode_never()
+    {
+        var w = World();
+        var player = w.Player.Transform.GetChild(0).SceneObject.GetComponent<Hideaway.Engine.Animation.Animator>()!;
+        var other = Hideaway.Engine.World.Instantiate(Assets._GAME.Core.Catalogue.CharacterTemplates.Find(w.Manager.RunnerSkinInventory.ActivatingItem!.model)!);
+        var otherAnimator = other.GetComponentInChildren<Hideaway.Engine.Animation.Animator>()!;
+        var playerCrawled = false;
+        var otherCrawled = false;
+        for (var i = 0; i < 6 * 60; i++)
+        {
+            w.Step();
+            playerCrawled |= player.CurrentStateName == "Crawl";
+            otherCrawled |= otherAnimator.CurrentStateName == "Crawl";
+        }
+        Assert.True(playerCrawled);
+        Assert.False(otherCrawled);
+    }
 }

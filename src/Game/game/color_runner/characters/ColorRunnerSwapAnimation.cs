@@ -21,17 +21,25 @@ public sealed class ColorRunnerSwapAnimation : StateBehaviour
 #pragma warning restore IDE1006
 
     private bool _isColorRunner;
+    private bool _drawn;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state)
     {
         isCrawling = false;
-        // Asked first: the other modes' runners draw nothing from the game's random source.
-        _isColorRunner = animator.SceneObject.GetComponentInParent<ColorTransformBehavior>() is not null;
-        if (_isColorRunner) _randomTime = EngineWorld.Current.Services.Random.Range(MIN_SECONDS, MAX_SECONDS_EXCLUSIVE);
+        _drawn = false;
     }
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo state)
     {
+        // Asked at the first update, not on entry: a model enters its first state as it is made, before the
+        // round gives the runner its colour. Asked first: the other modes' runners draw nothing from the
+        // game's random source.
+        if (!_drawn)
+        {
+            _drawn = true;
+            _isColorRunner = animator.SceneObject.GetComponentInParent<ColorTransformBehavior>() is not null;
+            if (_isColorRunner) _randomTime = EngineWorld.Current.Services.Random.Range(MIN_SECONDS, MAX_SECONDS_EXCLUSIVE);
+        }
         if (!_isColorRunner) return;
         _randomTime -= Hideaway.Engine.Time.GameTime.DeltaTime;
         if (_randomTime > 0f || isCrawling) return;

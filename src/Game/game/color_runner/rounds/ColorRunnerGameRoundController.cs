@@ -428,6 +428,8 @@ public sealed partial class ColorRunnerGameRoundController
 
     private void OnOverview()
     {
+        // Seen from high above, the bots' names would lie on top of each other: only "You" shows.
+        ShowBotNames(false);
         MainCamera?.TurnOnOverviewColorModeCamera(_colorLayoutController?.ColorLayout);
         StartRoutine(OverviewMap());
     }
@@ -445,8 +447,16 @@ public sealed partial class ColorRunnerGameRoundController
         else _gameRoundPanel?.OnShowTapToContinue();
     }
 
+    private void ShowBotNames(bool shown)
+    {
+        foreach (var bot in _colorBotRunnerControllers)
+            if (Constants.COLOR_NAME_OF_CHARACTER_INDEX < bot.Transform.ChildCount)
+                bot.Transform.GetChild(Constants.COLOR_NAME_OF_CHARACTER_INDEX).SceneObject.SetActive(shown);
+    }
+
     private void OnWaiting()
     {
+        ShowBotNames(true);
         SetLamp(Constants.GREEN_LIGHT_INDEX);
         if (IsTutorialDone) return;
         _tutorialModeObject?.SetActive(true);
