@@ -124,7 +124,7 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void Click_presses_where_the_locator_finds_the_object()
     {
-        _f.World.Probes.AddLocator(name => name == "PlayButton" ? new Vector2(270, 800) : null);
+        _f.World.Probes.AddLocator(name => name == "PlayButton" ? ClickTarget.At(new Vector2(270, 800)) : null);
         var script = new ScriptInputSource(InputScript.Parse("click PlayButton"));
         _f.Load("S", _ => { });
         _f.World.InputSources.Add(script);
