@@ -31,7 +31,7 @@ public sealed class UISystem
     {
         _world = world;
         world.Loop.Hook(FramePhase.AfterUpdate, "ui events", _ => Step(), PhaseOrder);
-        world.Probes.AddLocator(Locate);
+        world.Probes.AddLocator(name => ScriptClickTarget.Find(this, name));
         world.Dump.Register("ui", () => new Dictionary<string, object?>
         {
             ["canvases"] = Canvases().Select(c => c.Name).ToArray(),
@@ -200,24 +200,11 @@ public sealed class UISystem
 
     // ---- "click NAME" ------------------------------------------------------------------------------
 
-    /// <summary>The window point at the centre of the topmost active, interactable UI object of that name.</summary>
-    public Vector2? Locate(string name)
-    {
-        var canvases = Canvases();
-        for (var ci = canvases.Count - 1; ci >= 0; ci--)
-        {
-            var canvas = canvases[ci];
-            var items = DrawList(canvas);
-            for (var i = items.Count - 1; i >= 0; i--)
-            {
-                var obj = items[i].Element.SceneObject;
-                if (obj.Name != name || !obj.ActiveInHierarchy) continue;
-                if (obj.GetComponent<Selectable>() is { } s && !s.IsInteractable()) continue;
-                return canvas.CanvasToScreen(items[i].Rect.CanvasCenter);
-            }
-        }
-        return null;
-    }
+    /// <summary>
+    /// The window point a script's "click NAME" presses: the centre of the topmost object of that name that a
+    /// player could press there now (see <see cref="ScriptClickTarget"/>), or null.
+    /// </summary>
+    public Vector2? Locate(string name) => ScriptClickTarget.Find(this, name)?.Point;
 
     // ---- pointer dispatch --------------------------------------------------------------------------
 

@@ -10,7 +10,6 @@ namespace Hideaway.Game.Tests.Lobby;
 /// folder: daily rewards on two days, a hunter skin by video, a runner skin bought and worn in a Runner
 /// round, and a colour-hide round in a hand-chosen room. Headless, a rewarded video plays to its end and
 /// closes itself, and so does the app-open ad; the scripts wait for it to go before they press anything.
-/// Clicks are a frame apart at least (clicks in one frame would press only the last one).
 /// </summary>
 public sealed class LobbyProcessTests
 {
