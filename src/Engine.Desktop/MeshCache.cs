@@ -20,11 +20,21 @@ public sealed unsafe class MeshCache : IDisposable
     /// <summary>A copy whose normals are averaged over corners at the same place, so a shell pushed out along them has no gaps.</summary>
     public Mesh GetOutline(EngineMesh mesh) => Get(_outlines, mesh, smoothNormals: true);
 
+    private readonly List<EngineMesh> _gone = new();
+
     /// <summary>Drops copies of meshes that were destroyed.</summary>
     public void Prune()
     {
-        foreach (var cache in new[] { _meshes, _outlines })
-        foreach (var mesh in cache.Keys.Where(m => m.IsDestroyed).ToArray())
+        Prune(_meshes);
+        Prune(_outlines);
+    }
+
+    private void Prune(Dictionary<EngineMesh, (int Version, Mesh Gpu)> cache)
+    {
+        _gone.Clear();
+        foreach (var mesh in cache.Keys)
+            if (mesh.IsDestroyed) _gone.Add(mesh);
+        foreach (var mesh in _gone)
         {
             Raylib.UnloadMesh(cache[mesh].Gpu);
             cache.Remove(mesh);

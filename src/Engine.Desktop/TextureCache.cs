@@ -35,9 +35,15 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
+    private readonly List<EngineTexture> _gone = new();
+
+    /// <summary>Drops copies of textures that were destroyed.</summary>
     public void Prune()
     {
-        foreach (var t in _textures.Keys.Where(t => t.IsDestroyed).ToArray())
+        _gone.Clear();
+        foreach (var t in _textures.Keys)
+            if (t.IsDestroyed) _gone.Add(t);
+        foreach (var t in _gone)
         {
             Raylib.UnloadTexture(_textures[t].Gpu);
             _textures.Remove(t);
