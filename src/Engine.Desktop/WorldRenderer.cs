@@ -32,7 +32,6 @@ public sealed class WorldRenderer : IDesktopLayer
     private readonly MeshDrawer _drawer = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<DrawItem> _items = new();
-    private readonly List<Objects.Component> _components = new();
     private readonly List<LineRenderer> _lineRenderers = new();
     private readonly List<TextLabel> _textLabels = new();
     private readonly List<Outline> _outlines = new();
@@ -127,34 +126,55 @@ public sealed class WorldRenderer : IDesktopLayer
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
-    /// <summary>One walk over the scene for everything the world layer draws, in scene order.</summary>
+    /// <summary>
+    /// One walk over the loaded scenes for everything the world layer draws, in scene order (the active scene,
+    /// then the one kept across loads), passing by inactive subtrees: closed panels and sleeping templates cost nothing.
+    /// </summary>
     private void Gather()
     {
-        _components.Clear();
-        World.FindAllInto(_components);
         _renderers.Clear();
         _lineRenderers.Clear();
         _outlines.Clear();
         _textLabels.Clear();
-        foreach (var c in _components)
+        var scenes = World.Current.Scenes;
+        GatherRoots(scenes.ActiveScene.RootObjects);
+        GatherRoots(scenes.Persistent.RootObjects);
+    }
+
+    private void GatherRoots(IReadOnlyList<Objects.SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
+    }
+
+    private void Gather(Objects.SceneObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        if (!obj.IsPendingDestroy && !obj.IsDestroyed)
         {
-            switch (c)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                case Renderer r:
-                    _renderers.Add(r);
-                    break;
-                case LineRenderer line:
-                    _lineRenderers.Add(line);
-                    break;
-                case Outline outline:
-                    _outlines.Add(outline);
-                    break;
-                case TextLabel label:
-                    _textLabels.Add(label);
-                    break;
+                var c = components[i];
+                if (c.IsDestroyed || c.PendingRemoval) continue;
+                switch (c)
+                {
+                    case Renderer r:
+                        _renderers.Add(r);
+                        break;
+                    case LineRenderer line:
+                        _lineRenderers.Add(line);
+                        break;
+                    case Outline outline:
+                        _outlines.Add(outline);
+                        break;
+                    case TextLabel label:
+                        _textLabels.Add(label);
+                        break;
+                }
             }
         }
-        _components.Clear();
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).SceneObject);
     }
 
     private unsafe void DrawOutlines()

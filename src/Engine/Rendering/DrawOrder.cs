@@ -55,11 +55,4 @@ public static class DrawOrder
 
     /// <summary>Every renderer in the loaded scenes that could be drawn.</summary>
     public static List<Renderer> SceneRenderers() => World.FindAll<Renderer>();
-
-    /// <summary>The same, into a list the caller keeps (cleared first).</summary>
-    public static void SceneRenderers(List<Renderer> into)
-    {
-        into.Clear();
-        World.FindAllInto(into);
-    }
 }
