@@ -5,8 +5,9 @@ using Hideaway.Engine.Rendering;
 namespace Hideaway.Engine.Bench;
 
 /// <summary>
-/// A stand-in for the colour modes' player colour sample: 1,250 rays from the player's middle (25 circles of
-/// 50), each hit read at its texture coordinate with a bilinear pixel read and put into a colour class. The
+/// A stand-in for the colour modes' colour samples: 1,250 rays from the player's middle (25 circles of 50), or
+/// 50 for a bot (one circle), each hit read at its texture coordinate with a bilinear pixel read and put into a
+/// colour class. The
 /// classes here are only the nearest of a few plain colours; the game's own colour classes are not this.
 /// </summary>
 internal sealed class ColourSample
@@ -17,10 +18,11 @@ internal sealed class ColourSample
     private readonly RaycastHit[] _hits;
     private readonly Dictionary<Collider, Rendering.Texture2D> _textures;
 
-    public ColourSample(Dictionary<Collider, Rendering.Texture2D> textures)
+    /// <summary>A sample over the given directions; the player's by default (the whole sphere of 1,250).</summary>
+    public ColourSample(Dictionary<Collider, Rendering.Texture2D> textures, IEnumerable<Vector3>? directions = null)
     {
         _textures = textures;
-        _directions = SamplingSphere(7.2f).Select(Vector3.Normalize).ToArray();
+        _directions = (directions ?? SamplingSphere(7.2f)).Select(Vector3.Normalize).ToArray();
         _hits = new RaycastHit[_directions.Length];
     }
 

@@ -113,6 +113,8 @@ static void RoundRoomRays()
     sample.Sample(physics, centre, 2f, mask, counts);
     Measure.Line($"player colour sample (stand-in): {sample.RayCount} rays, texture coordinate, bilinear read, colour class", ms);
     Console.WriteLine($"  (target <= 0.5 ms); classes {string.Join(" ", counts.ToArray())}");
+    var bot = new ColourSample(textures, ColourSample.SamplingSphere(7.2f).Take(50));
+    Measure.Line($"bot colour sample (stand-in): {bot.RayCount} rays, the same reads", Measure.Median(500, () => bot.Sample(physics, centre, 2f, mask, classes)));
 
     // A static collider that moves (a swinging door) refits the flat tree; one that appears rebuilds it.
     var door = World.FindByName("Door")!;

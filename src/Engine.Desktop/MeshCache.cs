@@ -25,20 +25,8 @@ public sealed unsafe class MeshCache : IDisposable
     /// <summary>Drops copies of meshes that were destroyed.</summary>
     public void Prune()
     {
-        Prune(_meshes);
-        Prune(_outlines);
-    }
-
-    private void Prune(Dictionary<EngineMesh, (int Version, Mesh Gpu)> cache)
-    {
-        _gone.Clear();
-        foreach (var mesh in cache.Keys)
-            if (mesh.IsDestroyed) _gone.Add(mesh);
-        foreach (var mesh in _gone)
-        {
-            Raylib.UnloadMesh(cache[mesh].Gpu);
-            cache.Remove(mesh);
-        }
+        DestroyedEntries.Remove(_meshes, _gone, static entry => Raylib.UnloadMesh(entry.Gpu));
+        DestroyedEntries.Remove(_outlines, _gone, static entry => Raylib.UnloadMesh(entry.Gpu));
     }
 
     private static Mesh Get(Dictionary<EngineMesh, (int Version, Mesh Gpu)> cache, EngineMesh mesh, bool smoothNormals)

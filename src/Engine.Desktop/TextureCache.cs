@@ -38,17 +38,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<EngineTexture> _gone = new();
 
     /// <summary>Drops copies of textures that were destroyed.</summary>
-    public void Prune()
-    {
-        _gone.Clear();
-        foreach (var t in _textures.Keys)
-            if (t.IsDestroyed) _gone.Add(t);
-        foreach (var t in _gone)
-        {
-            Raylib.UnloadTexture(_textures[t].Gpu);
-            _textures.Remove(t);
-        }
-    }
+    public void Prune() => DestroyedEntries.Remove(_textures, _gone, static entry => Raylib.UnloadTexture(entry.Gpu));
 
     private static void Configure(Texture2D gpu, EngineTexture texture)
     {
