@@ -2,7 +2,7 @@
 # A whole Runner round played by a fresh headless process, as a player's launch would run it: start-up, the
 # lobby, the round (the player runs for a second and stands; the hide clock runs out and the hunter searches)
 # and the result panels back to the lobby. Prints the process's wall time against the game time it played.
-# A first launch (not timed) gets past the consent popup and the tutorial round.
+# A first launch (not timed) gets past the consent popup and the tutorial round. The scripts are in bench/scripts/.
 # Usage: bench/measure-fresh-round.sh [runs]   (builds Release; the figure is the median of the runs)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -12,42 +12,12 @@ app=src/App/bin/Release/net10.0/hideaway.dll
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-cat > "$work/first.txt" <<'SCRIPT'
-wait-until consentPopup shown 10
-click AgreeButton
-wait-until state LobbyHome 30
-click RunnerButton
-wait-until scene Game 20
-wait-until roundPanel GamePanel 20
-joystick 0 1 0.1
-wait 0.3
-joystick -0.707 -0.707 0.6
-click HideButton
-wait-until state Lost 120
-wait-until roundPanel LosePanel 5
-wait-until adOverlay none 20
-wait 1
-click HomeButton
-wait-until state LobbyHome 10
-SCRIPT
-
-cat > "$work/round.txt" <<'SCRIPT'
-wait-until state LobbyHome 30
-click RunnerButton
-wait-until scene Game 20
-wait-until roundPanel GamePanel 20
-joystick 0.3 1 1
-wait-until runnerRound End 120
-wait-until adOverlay none 30
-wait 1
-SCRIPT
-
-dotnet "$app" --headless --seed 41 --script "$work/first.txt" --data-dir "$work/first" > /dev/null
+dotnet "$app" --headless --seed 41 --script bench/scripts/first-launch.txt --data-dir "$work/first" > /dev/null
 for run in $(seq 1 "$runs"); do
   rm -rf "$work/data"
   cp -r "$work/first" "$work/data"
   start=$(date +%s%N)
-  dotnet "$app" --headless --seed 41 --script "$work/round.txt" --data-dir "$work/data" --dump "$work/dump$run.json" > "$work/log$run.txt" 2>&1 || {
+  dotnet "$app" --headless --seed 41 --script bench/scripts/runner-round.txt --data-dir "$work/data" --dump "$work/dump$run.json" > "$work/log$run.txt" 2>&1 || {
     echo "run $run failed:"; tail -20 "$work/log$run.txt"; exit 1; }
   end=$(date +%s%N)
   echo "$(( (end - start) / 1000 ))" > "$work/wall$run.txt"

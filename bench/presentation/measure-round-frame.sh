@@ -2,7 +2,7 @@
 # The window frame of a Runner round at 540x960 under Xvfb's software GL, uncapped: the game step, the world
 # layer, the UI layer and the buffer swap, and the bytes a frame allocates, over the round's steady part (the
 # hide clock and the hunter's search). A first headless launch gets past the consent popup and the tutorial
-# round, so the measured launch plays an ordinary round.
+# round, so the measured launch plays an ordinary round. The scripts are in bench/scripts/.
 # Usage: bench/presentation/measure-round-frame.sh [runs]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -12,44 +12,11 @@ app=src/App/bin/Release/net10.0/hideaway.dll
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-cat > "$work/first.txt" <<'SCRIPT'
-wait-until consentPopup shown 10
-click AgreeButton
-wait-until state LobbyHome 30
-click RunnerButton
-wait-until scene Game 20
-wait-until roundPanel GamePanel 20
-joystick 0 1 0.1
-wait 0.3
-joystick -0.707 -0.707 0.6
-click HideButton
-wait-until state Lost 120
-wait-until roundPanel LosePanel 5
-wait-until adOverlay none 20
-wait 1
-click HomeButton
-wait-until state LobbyHome 10
-SCRIPT
-
-# The window shows the app-open ad, which the script closes; then the player runs for a second and stands:
-# the hide clock runs out and the hunter searches the room.
-cat > "$work/round.txt" <<'SCRIPT'
-wait-until adOverlay AppOpen 20
-click AdCloseButton
-wait-until state LobbyHome 30
-click RunnerButton
-wait-until scene Game 20
-wait-until roundPanel GamePanel 20
-joystick 0.3 1 1
-wait-until runnerRound End 120
-wait 2
-SCRIPT
-
 for run in $(seq 1 "$runs"); do
   data="$work/data$run"
-  dotnet "$app" --headless --seed "$((40 + run))" --script "$work/first.txt" --data-dir "$data" > /dev/null
+  dotnet "$app" --headless --seed "$((40 + run))" --script bench/scripts/first-launch.txt --data-dir "$data" > /dev/null
   HIDEAWAY_TARGET_FPS=0 HIDEAWAY_FRAME_LOG="$work/frames$run.csv" xvfb-run -a -s "-screen 0 540x960x24" \
-    dotnet "$app" --seed "$((40 + run))" --script "$work/round.txt" --data-dir "$data" > "$work/log$run.txt" 2>&1 || {
+    dotnet "$app" --seed "$((40 + run))" --script bench/scripts/runner-round-window.txt --data-dir "$data" > "$work/log$run.txt" 2>&1 || {
       echo "run $run failed:"; tail -20 "$work/log$run.txt"; exit 1; }
 done
 
