@@ -72,7 +72,7 @@ public sealed class WorldRenderer : IDesktopLayer
             if (!item.Transparent) DrawItem(item);
         _drawer.End();
         _lines.Draw(cam, _lineRenderers);
-        DrawOutlines();
+        DrawOutlines(cam);
         _drawer.Begin();
         foreach (var item in _items)
             if (item.Transparent) DrawItem(item);
@@ -177,25 +177,38 @@ public sealed class WorldRenderer : IDesktopLayer
         for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i).SceneObject);
     }
 
-    private unsafe void DrawOutlines()
+    private unsafe void DrawOutlines(EngineCamera cam)
     {
         if (_outlines.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0); // front faces: the shell shows its inside
+        _drawer.Begin();
         foreach (var outline in _outlines)
         {
             if (!outline.IsActiveAndEnabled || outline.OutlineColor.A <= 0f || outline.OutlineWidth <= 0f) continue;
             _outlineShader.Set(outline.OutlineWidth);
+            _drawer.Bound(_outlineShader.Shader);
             _outlineMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(outline.OutlineColor);
             _outlined.Clear();
             RenderersBelow(outline.Transform, _outlined);
             foreach (var r in _outlined)
             {
                 if (!r.IsActiveAndEnabled || r.RenderMesh is not { } mesh || mesh.Triangles.Length == 0) continue;
-                Raylib.DrawMesh(_meshes.GetOutline(mesh), _outlineMaterial, Space.ModelMatrix(r.Transform.LocalToWorld));
+                if (!cam.CanSee(Widened(cam, r.Bounds, outline.OutlineWidth))) continue;
+                _drawer.Draw(_meshes.GetOutline(mesh), _outlineMaterial, Space.ModelMatrix(r.Transform.LocalToWorld));
             }
         }
+        _drawer.End();
         Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>A box grown by what an outline of that many window pixels adds at its far side, so a shell that reaches into view is drawn.</summary>
+    private static Bounds Widened(EngineCamera cam, Bounds box, float pixels)
+    {
+        var depth = Vector3.Distance(cam.Transform.Position, box.Center) + box.Extents.Length();
+        var viewHeight = cam.Orthographic ? 2f * cam.OrthographicSize : 2f * depth * MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        var grow = pixels * viewHeight / MathF.Max(1f, cam.PixelHeight);
+        return new Bounds(box.Center, box.Size + new Vector3(2f * grow));
     }
 
     /// <summary>Leaves out the draws whose boxes lie wholly outside the camera's view (a merged batch by its whole box).</summary>
