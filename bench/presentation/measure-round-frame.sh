@@ -15,7 +15,7 @@ trap 'rm -rf "$work"' EXIT
 for run in $(seq 1 "$runs"); do
   data="$work/data$run"
   dotnet "$app" --headless --seed "$((40 + run))" --script bench/scripts/first-launch.txt --data-dir "$data" > /dev/null
-  HIDEAWAY_TARGET_FPS=0 HIDEAWAY_FRAME_LOG="$work/frames$run.csv" xvfb-run -a -s "-screen 0 540x960x24" \
+  HIDEAWAY_TARGET_FPS=0 HIDEAWAY_FRAME_LOG="$work/frames$run.csv" HIDEAWAY_FRAME_LOG_PROBE=runnerRound xvfb-run -a -s "-screen 0 540x960x24" \
     dotnet "$app" --seed "$((40 + run))" --script bench/scripts/runner-round-window.txt --data-dir "$data" > "$work/log$run.txt" 2>&1 || {
       echo "run $run failed:"; tail -20 "$work/log$run.txt"; exit 1; }
 done

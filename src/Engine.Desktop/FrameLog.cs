@@ -7,20 +7,19 @@ namespace Hideaway.Engine.Desktop;
 
 /// <summary>
 /// Per-frame timings of the window, for measuring: the game step, each drawing layer, the buffer swap, and the
-/// bytes the frame allocated, with the scene and a probe's reading beside them. The host fills it when the
-/// environment variable HIDEAWAY_FRAME_LOG names a file, and writes the file as CSV at exit. Samples go into
-/// arrays made up front, so logging adds nothing to what a frame allocates.
+/// bytes the frame allocated, with the scene and a probe's reading beside them (the probe HIDEAWAY_FRAME_LOG_PROBE
+/// names, if any). The host fills it when the environment variable HIDEAWAY_FRAME_LOG names a file, and writes
+/// the file as CSV at exit. Samples go into arrays made up front, so logging adds nothing to what a frame allocates.
 /// </summary>
 internal sealed class FrameLog
 {
     public const string Variable = "HIDEAWAY_FRAME_LOG";
-
-    /// <summary>The probe logged with each frame: the round's state while one is played.</summary>
-    public const string Probe = "runnerRound";
+    public const string ProbeVariable = "HIDEAWAY_FRAME_LOG_PROBE";
 
     private const int Capacity = 200_000;
 
     private readonly string _path;
+    private readonly string? _probeName = Environment.GetEnvironmentVariable(ProbeVariable);
     private readonly string[] _layerNames;
     private readonly double[] _step = new double[Capacity];
     private readonly double[][] _layers;
@@ -63,7 +62,7 @@ internal sealed class FrameLog
         _stepBytes[_count] = now - _bytes;
         _bytes = now;
         _scene[_count] = world.Scenes.ActiveScene.Name;
-        _probe[_count] = world.Probes.Read(Probe);
+        _probe[_count] = _probeName is null ? null : world.Probes.Read(_probeName);
         _mark = Stopwatch.GetTimestamp();
     }
 
