@@ -14,6 +14,7 @@ public sealed class Mesh : EngineObject
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int[] _triangles = Array.Empty<int>();
+    private int _version;
 
     public Vector3[] Vertices
     {
@@ -70,7 +71,18 @@ public sealed class Mesh : EngineObject
     }
 
     /// <summary>Bumped on every change; renderers compare it to refresh their copies.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get => _version;
+        private set
+        {
+            _version = value;
+            ChangeCount++;
+        }
+    }
+
+    /// <summary>Bumped whenever any mesh changes: lets physics skip looking at every mesh when none did.</summary>
+    internal static int ChangeCount { get; private set; }
 
     public void MarkChanged()
     {
