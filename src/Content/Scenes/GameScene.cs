@@ -49,18 +49,37 @@ public static class GameScene
         round._joyStickCanvas = joystickCanvas;
 
         RunnerRoundUi.Build(player);
-        TutorialZoneObjects();
+        round.lineRendererTutorialMode = TutorialZoneObjects(player.Transform);
         _ = camera;
     }
 
-    private static void TutorialZoneObjects()
+    /// <summary>
+    /// The tutorial's zones and its guide line, all under the "Tutorial" object, which switches itself off
+    /// once the tutorial is done. The jump zone is the spring pad with a step around it: wide enough to meet a
+    /// player walking onto the pad, narrow enough that the player's start lies outside it (a zone the player
+    /// starts in stops the first move before it begins).
+    /// </summary>
+    private static LineRendererController TutorialZoneObjects(Transform player)
     {
         var zones = new SceneObject("Tutorial");
         var tutorial = zones.AddComponent<Tutorial>();
+        tutorial.radiusJumpDetect = JumpZoneRadius;
         tutorial.jumpTutorialDetect = SceneObject.CreateChild("JumpTutorialDetect", zones.Transform).Transform;
         tutorial.hideTutorialDetect = SceneObject.CreateChild("HideTutorialDetect", zones.Transform).Transform;
         zones.AddComponent<TutorialZones>().Tutorial = tutorial;
+
+        var guide = SceneObject.CreateChild("TutorialGuideLine", zones.Transform);
+        var line = guide.AddComponent<LineRenderer>();
+        line.Width = 0.18f;
+        line.StartColor = new Color(1f, 0.93f, 0.35f, 0.95f);
+        line.EndColor = new Color(1f, 0.75f, 0.1f, 0.95f);
+        var controller = guide.AddComponent<LineRendererController>();
+        controller.Player = player;
+        return controller;
     }
+
+    /// <summary>The jump hint's reach around the spring pad's centre (the pad's radius is 0.45 m).</summary>
+    public const float JumpZoneRadius = 1.1f;
 
     private static SceneObject Player(Hideaway.Engine.UI.Joystick joystick)
     {
