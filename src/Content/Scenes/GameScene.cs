@@ -22,7 +22,8 @@ public static class GameScene
 {
     public const string Name = Constants.PROPS_RUNNER_GAME_ROUND;
 
-    public static readonly Vector3 FollowOffset = new(0f, 9f, 7f);
+    /// <summary>The follow camera's framed offset: high and steep, so the room's width fits the portrait screen.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 12.5f, 5.5f);
 
     public static void Build(Scene scene)
     {
@@ -41,7 +42,7 @@ public static class GameScene
         var joystickCanvas = GameSceneUi.JoystickCanvas(out var joystick);
         var player = Player(joystick);
         var hunter = Hunter();
-        var camera = CameraRig(player.Transform, hunter.Transform);
+        var camera = CameraRig(player.Transform);
 
         round._roomController = room;
         round._player = player;
@@ -118,35 +119,46 @@ public static class GameScene
         return hunter;
     }
 
-    private static SceneObject CameraRig(Transform player, Transform hunter)
+    /// <summary>
+    /// The camera rig. The opening shot blends between the room's two cut-scene poses as they are (no target
+    /// turns them), the follow camera frames the room round the player (<see cref="PlayerCameraFocus"/>), and
+    /// the look-at-hunter camera watches the whole room from the room's pose, turning to the hunter once the
+    /// round asks it to follow him out.
+    /// </summary>
+    private static SceneObject CameraRig(Transform player)
     {
         var holder = new SceneObject("CameraHolder");
         var main = SceneObject.CreateChild("Main Camera", holder.Transform);
         main.Tag = Camera.MainCameraTag;
-        main.AddComponent<Camera>().FieldOfView = 55f;
+        main.AddComponent<Camera>().FieldOfView = FieldOfView;
         main.AddComponent<CameraBrain>();
         main.AddComponent<MainCameraController>();
         main.Transform.Position = player.Position + FollowOffset;
 
-        var start = VirtualCamera(holder, "StartCamera", 0f);
-        start.LookAt = player;
-        var end = VirtualCamera(holder, "EndCamera", 2.5f);
-        end.LookAt = player;
+        VirtualCamera(holder, "StartCamera", 0f);
+        VirtualCamera(holder, "EndCamera", 2.5f);
         var follow = VirtualCamera(holder, "FollowCamera", 1f);
-        follow.Follow = player;
+        var focus = new SceneObject("CameraFocus").AddComponent<PlayerCameraFocus>();
+        focus.Player = player;
+        focus.Camera = follow;
+        focus.FramedOffset = FollowOffset;
+        follow.Follow = focus.Transform;
         follow.FollowOffset = FollowOffset;
-        follow.LookAt = player;
+        follow.LookAt = focus.Transform;
         var lookHunter = VirtualCamera(holder, "LookHunterCamera", 1f);
-        lookHunter.LookAt = hunter;
+        // The rooms are built round the origin: the search is watched with the whole room in view.
+        lookHunter.LookAt = new SceneObject("RoomCentre").Transform;
         return holder;
     }
+
+    public const float FieldOfView = 55f;
 
     private static VirtualCamera VirtualCamera(SceneObject holder, string name, float blend)
     {
         var obj = SceneObject.CreateChild(name, holder.Transform);
         var camera = obj.AddComponent<VirtualCamera>();
         camera.BlendTime = blend;
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = FieldOfView;
         obj.SetActive(false);
         return camera;
     }

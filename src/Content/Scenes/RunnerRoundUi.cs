@@ -18,6 +18,9 @@ public static partial class RunnerRoundUi
 {
     public const int SORT_ORDER = 20;
 
+    /// <summary>How long the loading curtain takes to leave the screen: the countdown's first digit waits for it.</summary>
+    public const float CURTAIN_SECONDS = Assets._GAME.Core.Shell.LoadingInGameScreen.TIME_DO_ANCHOR;
+
     /// <summary>Builds the root for the round whose runner player is <paramref name="player"/>.</summary>
     public static SceneObject Build(SceneObject player)
     {
@@ -68,15 +71,16 @@ public static partial class RunnerRoundUi
     }
 
     /// <summary>
-    /// "3" while the panel waits its second before setting "StartCountdown", then "2" and "1" a second each;
-    /// the camera starts following on "2" and the round waits for the first move after "1".
+    /// A second of the opening shot alone while the loading curtain slides away, then "3" while the panel waits
+    /// its second before setting "StartCountdown", then "2" and "1" a second each; the camera starts following
+    /// on "2" and the round waits for the first move after "1".
     /// </summary>
     private static AnimatorController CountdownController()
     {
         var controller = new AnimatorController("BeginCountdown");
         controller.AddTrigger(BeginCountdownPanel.START_COUNTDOWN_TRIGGER);
-        var ready = new AnimationClip("Ready", 1f).AddEvent(0f, nameof(BeginCountdownPanel.BeginCountdownAnimation));
-        ready.AddTrack(DigitTrack("Digits/Three", 0f));
+        var ready = new AnimationClip("Ready", CURTAIN_SECONDS + 1f).AddEvent(CURTAIN_SECONDS, nameof(BeginCountdownPanel.BeginCountdownAnimation));
+        ready.AddTrack(DigitTrack("Digits/Three", CURTAIN_SECONDS));
         controller.AddState("Ready", ready, loop: false);
 
         var count = new AnimationClip("Countdown", 2f);

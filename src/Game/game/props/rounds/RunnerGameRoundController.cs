@@ -136,6 +136,22 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         section["playerItem"] = ChildOfPlayer(Constants.MODEL_ITEM_INDEX)?.Name;
         section["arrowShown"] = ChildOfPlayer(Constants.MODEL_ARROW_INDEX)?.ActiveSelf ?? false;
         section["nameShown"] = ChildOfPlayer(Constants.NAME_OF_CHARACTER_INDEX)?.ActiveSelf ?? false;
+        // Every bot and decoy with what the hunter weighs: how well it hid, where, and whether it was found.
+        section["runners"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b =>
+        {
+            var runner = BotDump.Describe(b);
+            runner["matchValue"] = b.MatchValue;
+            runner["smartLevel"] = b.SmartLevel.ToString();
+            runner["area"] = b.area?.Name;
+            runner["found"] = b.IsFound;
+            return runner;
+        }).ToArray();
+        section["hunterLevel"] = _hunterController?.SmartLevel.ToString();
+        // The runners the hunter visits, in order, once the search has begun (empty before).
+        section["huntList"] = (_hunterController?.huntItems ?? new()).Where(r => r.IsAlive()).Select(BotDump.NameOf).ToArray();
+        section["guideLine"] = lineRendererTutorialMode is { } guide && guide.IsAlive() && guide.SceneObject.ActiveInHierarchy
+            ? new[] { guide.Destination.X, guide.Destination.Y, guide.Destination.Z }
+            : null;
     }
 
     private SceneObject? ChildOfPlayer(int index) =>
