@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDesktopLayer
     private readonly SeeThroughShader _seeThrough = new();
     private readonly OutlineShader _outlineShader = new();
     private readonly Rendering.Texture2D _particleDot = ProceduralTextures.SoftDot();
+    private readonly UiFonts _labelFonts = new();
     private readonly Texture2D _white;
     private Material _material;
     private Material _seeThroughMaterial;
@@ -60,7 +61,7 @@ public sealed class WorldRenderer : IDesktopLayer
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
 
-        LabelDrawer.Draw(cam);
+        LabelDrawer.Draw(cam, _labelFonts);
         _meshes.Prune();
         _textures.Prune();
     }
@@ -136,5 +137,6 @@ public sealed class WorldRenderer : IDesktopLayer
         _shader.Dispose();
         _seeThrough.Dispose();
         _outlineShader.Dispose();
+        _labelFonts.Dispose();
     }
 }

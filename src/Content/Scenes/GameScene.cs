@@ -51,6 +51,7 @@ public static class GameScene
 
         RunnerRoundUi.Build(player);
         round.lineRendererTutorialMode = TutorialZoneObjects(player.Transform);
+        Outside();
         _ = camera;
     }
 
@@ -79,6 +80,20 @@ public static class GameScene
         return controller;
     }
 
+    /// <summary>
+    /// The garden round the house, under the room and its hall: the portrait screen shows more depth than the room
+    /// has, and past the walls it shows ground rather than nothing. No collider: neither the floor's bake nor any
+    /// ray meets it.
+    /// </summary>
+    private static void Outside()
+    {
+        var ground = new SceneObject("Outside");
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshPrimitives.Plane(new Vector2(60f, 60f), 1, "OutsideGround");
+        renderer.SharedMaterial = new Material { Color = new Color(0.34f, 0.47f, 0.33f) };
+        ground.Transform.Position = new Vector3(0f, -Rooms.RoomShell.Thickness - 0.05f, 0f);
+    }
+
     /// <summary>The jump hint's reach around the spring pad's centre (the pad's radius is 0.45 m).</summary>
     public const float JumpZoneRadius = 1.1f;
 
@@ -100,8 +115,7 @@ public static class GameScene
 
         // 0 character (replaced by the equipped skin at set-up), 1 name label, 2 arrow; the item goes in at 1.
         RunnerModels.Character("PlayerCharacter", "round", new Color(0.95f, 0.55f, 0.2f), Color.White, player.Transform);
-        var label = RunnerModels.NameLabel(player.Transform);
-        label.Transform.GetChild(0).SceneObject.GetComponent<TextLabel>()!.Text = "You";
+        RunnerModels.MarkAsPlayer(RunnerModels.NameLabel(player.Transform));
         RunnerModels.Arrow(player.Transform).SetActive(false);
         return player;
     }

@@ -72,7 +72,8 @@ internal static class HunterRoundUi
         finger.Transform.DoLocalMoveX(110f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Text(hand.Transform, "Hint", Centre, new Vector2(360, 50), new Vector2(0, 40), "Drag to look around", 30f).Bold = true;
 
-        var find = Image(panel.Transform, "FindRunnerText", Top, new Vector2(460, 80), new Vector2(0, -190), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), ImageType.Sliced);
+        // Under the target bar, above the "GOTCHA!" of the first catch (which shrinks this hint away).
+        var find = Image(panel.Transform, "FindRunnerText", Top, new Vector2(460, 70), new Vector2(0, -140), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), ImageType.Sliced);
         find.RaycastTarget = false;
         Label(find.Transform, "Find the hidden runners!", 30f);
 

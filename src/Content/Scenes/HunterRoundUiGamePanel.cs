@@ -40,17 +40,20 @@ internal static class HunterRoundUiGamePanel
         var unmask = Button(p, HunterRoundUiGamePanel.UNMASK_BUTTON, Bottom, new Vector2(300, 110), new Vector2(0, 200), "UNMASK!", Coral, 44f);
         unmask.SceneObject.SetActive(false);
 
-        var coins = Rect(p, "SubstractCoinsPanel", Centre, new Vector2(200, 70), new Vector2(0, 200));
+        // The panel sets this popup at (0, 200) from its anchor and lifts it by 80: from just under the aim marker
+        // up over it, clear of the "GOTCHA!" above and the hints at the top.
+        var coins = Rect(p, "SubstractCoinsPanel", new Vector2(0.5f, 0.25f), new Vector2(200, 70), new Vector2(0, 200), Centre);
         Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(30, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
         Text(coins.Transform, "Amount", Centre, new Vector2(120, 60), new Vector2(30, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral).Bold = true;
         coins.SceneObject.SetActive(false);
 
-        var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 280), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);
+        var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 170), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);
         found.RaycastTarget = false;
         Label(found.Transform, "GOTCHA!", 54f);
         found.SceneObject.SetActive(false);
 
-        var over = Image(p, "RoundOverText", Centre, new Vector2(460, 120), new Vector2(0, 280), SpriteLibrary.RoundedPanel, Gold, ImageType.Sliced);
+        // Below the middle: the last catch's "GOTCHA!" may still show above it.
+        var over = Image(p, "RoundOverText", Centre, new Vector2(460, 120), new Vector2(0, -150), SpriteLibrary.RoundedPanel, Gold, ImageType.Sliced);
         over.RaycastTarget = false;
         Label(over.Transform, "ALL CAUGHT!", 56f, Night);
         over.SceneObject.SetActive(false);

@@ -92,6 +92,9 @@ public class WinPanel : AbstractPanel
     /// <summary>The amount the bonus collect pays right now.</summary>
     public int BonusReward => WinReward.Bonus(rewardMoney, rewardBonusArray[currentRewardBonusIndex]);
 
+    /// <summary>The skin or room on the reward card once a card has been shown, else null.</summary>
+    public AbstractItem? CardItem => _cardItem;
+
     /// <summary>The multiplier the dial's needle sweeps now.</summary>
     public int CurrentMultiplier => rewardBonusArray[currentRewardBonusIndex];
 
