@@ -47,15 +47,7 @@ internal static class RoomItemModels
     public static Mesh MeshFor(ItemShape shape, string name)
     {
         var parts = new List<(Mesh, Matrix4x4)>();
-        void Add(Mesh mesh, Vector3 at, Vector3? scale = null, Vector3? euler = null)
-        {
-            var m = Matrix4x4.CreateScale(scale ?? Vector3.One);
-            if (euler is { } e) m *= Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(e));
-            parts.Add((mesh, m * Matrix4x4.CreateTranslation(at)));
-        }
-        Mesh Box(float x, float y, float z) => MeshPrimitives.Box(new Vector3(x, y, z));
-        Mesh Ball(float r) => MeshPrimitives.Sphere(r, 16, 10);
-        Mesh Tube(float r, float h) => MeshPrimitives.Cylinder(r, h, 16);
+        void Add(Mesh mesh, Vector3 at, Vector3? scale = null, Vector3? euler = null) => AddPart(parts, mesh, at, scale, euler);
 
         switch (shape)
         {
@@ -133,21 +125,24 @@ internal static class RoomItemModels
         return MeshCombiner.Combine(parts, name);
     }
 
+    private static void AddPart(List<(Mesh, Matrix4x4)> parts, Mesh mesh, Vector3 at, Vector3? scale, Vector3? euler)
+    {
+        var m = Matrix4x4.CreateScale(scale ?? Vector3.One);
+        if (euler is { } e) m *= Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(e));
+        parts.Add((mesh, m * Matrix4x4.CreateTranslation(at)));
+    }
+
+    private static Mesh Box(float x, float y, float z) => MeshPrimitives.Box(new Vector3(x, y, z));
+    private static Mesh Ball(float r) => MeshPrimitives.Sphere(r, 16, 10);
+    private static Mesh Tube(float r, float h) => MeshPrimitives.Cylinder(r, h, 16);
+
     /// <summary>A second-colour part drawn with an item's model (as its child): a paint, or the rooms' dark material.</summary>
     private sealed record Accent(Mesh Mesh, Paint Paint, bool Dark = false);
 
     private static Accent? AccentFor(ItemShape shape, string name)
     {
         var parts = new List<(Mesh, Matrix4x4)>();
-        void Add(Mesh mesh, Vector3 at, Vector3? scale = null, Vector3? euler = null)
-        {
-            var m = Matrix4x4.CreateScale(scale ?? Vector3.One);
-            if (euler is { } e) m *= Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(e));
-            parts.Add((mesh, m * Matrix4x4.CreateTranslation(at)));
-        }
-        Mesh Box(float x, float y, float z) => MeshPrimitives.Box(new Vector3(x, y, z));
-        Mesh Ball(float r) => MeshPrimitives.Sphere(r, 12, 8);
-        Mesh Tube(float r, float h) => MeshPrimitives.Cylinder(r, h, 16);
+        void Add(Mesh mesh, Vector3 at, Vector3? scale = null, Vector3? euler = null) => AddPart(parts, mesh, at, scale, euler);
         Accent Made(Paint paint, bool dark = false) => new(MeshCombiner.Combine(parts, name + AccentChild), paint, dark);
 
         switch (shape)

@@ -25,7 +25,7 @@ internal static class HunterRoundUiGamePanel
         var panel = Fill(root, Assets._GAME.Props.Panels.RoundPanelNames.GAME_PANEL);
         var p = panel.Transform;
 
-        var bar = Image(p, "TargetBar", Top, new Vector2(MARKS * 70 + 30, 96), new Vector2(0, -70), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.45f), ImageType.Sliced);
+        var bar = Image(p, "TargetBar", Top, new Vector2(MARKS * 70 + 30, 96), new Vector2(0, -16), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.45f), ImageType.Sliced);
         bar.RaycastTarget = false;
         for (var k = 0; k < MARKS; k++)
         {
@@ -40,11 +40,11 @@ internal static class HunterRoundUiGamePanel
         var unmask = Button(p, HunterRoundUiGamePanel.UNMASK_BUTTON, Bottom, new Vector2(300, 110), new Vector2(0, 200), "UNMASK!", Coral, 44f);
         unmask.SceneObject.SetActive(false);
 
-        // The panel sets this popup at (0, 200) from its anchor and lifts it by 80: from just under the aim marker
-        // up over it, clear of the "GOTCHA!" above and the hints at the top.
-        var coins = Rect(p, "SubstractCoinsPanel", new Vector2(0.5f, 0.25f), new Vector2(200, 70), new Vector2(0, 200), Centre);
-        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(30, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
-        Text(coins.Transform, "Amount", Centre, new Vector2(120, 60), new Vector2(30, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral).Bold = true;
+        // The panel sets this popup at (0, 200) from its anchor and lifts it by 80: beside the aim marker, to its
+        // right, clear of the "GOTCHA!" above and the UNMASK button below.
+        var coins = Rect(p, "SubstractCoinsPanel", new Vector2(0.74f, 0.25f), new Vector2(160, 70), new Vector2(0, 200), Centre);
+        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(50, 50), new Vector2(4, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
+        Text(coins.Transform, "Amount", Centre, new Vector2(100, 60), new Vector2(28, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral).Bold = true;
         coins.SceneObject.SetActive(false);
 
         var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 170), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);

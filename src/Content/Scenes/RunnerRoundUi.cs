@@ -57,8 +57,11 @@ public static partial class RunnerRoundUi
             digit.Bold = true;
             digit.Transform.LocalScale = Vector3.Zero;
         }
-        var ready = SceneUi.Text(rt.Transform, "Ready", SceneUi.Centre, new Vector2(500, 80), new Vector2(0, 260), "GET READY TO HIDE", 40f, SceneUi.Mist);
-        ready.Bold = true;
+        // On a dark plate: the opening shot shows the whole room under it.
+        var ready = SceneUi.Image(rt.Transform, "Ready", SceneUi.Centre, new Vector2(480, 76), new Vector2(0, 260), SpriteLibrary.RoundedPanel,
+            new Color(0.05f, 0.06f, 0.14f, 0.72f), ImageType.Sliced);
+        ready.RaycastTarget = false;
+        SceneUi.Label(ready.Transform, "GET READY TO HIDE", 38f, SceneUi.Mist);
 
         panel._playHunterButton = SceneUi.VideoButton(rt.Transform, "PlayHunterButton", SceneUi.Bottom, new Vector2(380, 96), new Vector2(0, 190),
             "PLAY AS HUNTER", SceneUi.Coral, 28f);

@@ -82,14 +82,17 @@ public static partial class RunnerRoundUi
         return panel;
     }
 
+    /// <summary>A group of verdicts, each its words on a dark plate so it reads over any floor the camera shows.</summary>
     private static void Verdicts(Transform parent, string group, Color color, params string[] messages)
     {
         var rt = SceneUi.Fill(parent, group);
         for (var i = 0; i < messages.Length; i++)
         {
-            var text = SceneUi.Text(rt.Transform, group + "Message" + i, SceneUi.Centre, new Vector2(520, 100), Vector2.Zero, messages[i], 44f, color);
-            text.Bold = true;
-            text.SceneObject.SetActive(false);
+            var plate = SceneUi.Image(rt.Transform, group + "Message" + i, SceneUi.Centre, new Vector2(500, 88), Vector2.Zero, SpriteLibrary.RoundedPanel,
+                new Color(0.05f, 0.06f, 0.14f, 0.72f), ImageType.Sliced);
+            plate.RaycastTarget = false;
+            SceneUi.Label(plate.Transform, messages[i], 44f, color);
+            plate.SceneObject.SetActive(false);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Hideaway.Content.Scenes;
 public static partial class RunnerRoundUi
 {
     /// <summary>The Runner round's win panel: the heading "HIDERS" as row 0, nine rows for the runner bots.</summary>
-    public static readonly WinPanelLook WinLook = new("YOU WIN!", ResultsHeading: "HIDERS", ResultRows: 9);
+    public static readonly WinPanelLook WinLook = new("YOU WIN!", ResultsHeading: "HIDERS", ResultRows: 6);
 
     private static LosePanel BuildLosePanel(Transform root)
     {

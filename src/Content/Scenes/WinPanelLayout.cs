@@ -120,17 +120,23 @@ public static class WinPanelLayout
         return list;
     }
 
-    /// <summary>The bonus dial: the needle swings across the 2, 3, 5, 3, 2 zones.</summary>
+    /// <summary>
+    /// The bonus dial: the needle swings from pointing left to pointing right across the 2, 3, 5, 3, 2 zones
+    /// (40°, 40°, 20°, 40°, 40°), each zone labelled at its middle, just past the needle's tip.
+    /// </summary>
     private static NeedleAnimation BonusDial(Transform t)
     {
         var dial = Image(t, "BonusDial", Top, new Vector2(300, 150), new Vector2(0, -498), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced);
         dial.RaycastTarget = false;
         string[] zones = { "x2", "x3", "x5", "x3", "x2" };
+        float[] middles = { 160f, 120f, 90f, 60f, 20f };
         for (var i = 0; i < zones.Length; i++)
         {
-            var angle = (170f - 35f * i) * MathF.PI / 180f;
-            Text(dial.Transform, "Zone" + i, Bottom, new Vector2(60, 34), new Vector2(MathF.Cos(angle) * 110f, 16f + MathF.Sin(angle) * 110f),
-                zones[i], 24f, i == 2 ? Gold : Mist).Bold = true;
+            var angle = middles[i] * MathF.PI / 180f;
+            var zone = Text(dial.Transform, "Zone" + i, Bottom, new Vector2(60, 34), new Vector2(MathF.Cos(angle) * 112f, 12f + MathF.Sin(angle) * 112f),
+                zones[i], i == 2 ? 28f : 24f, i == 2 ? Gold : Mist);
+            zone.Bold = true;
+            zone.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         }
         var pivot = Rect(dial.Transform, "Needle", Bottom, new Vector2(8, 8), new Vector2(0, 12));
         pivot.Transform.LocalEulerAngles = new Vector3(0, 0, 90f);

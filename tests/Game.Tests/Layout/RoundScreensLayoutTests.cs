@@ -40,12 +40,14 @@ public sealed class RoundScreensLayoutTests : IDisposable
             ["GamePanel/RunnerFoundInfo/Content=Discovered", "-GamePanel/RunnerFoundInfo/FoundText"] },
     };
 
-    // Every row with its found mark and the longest name.
+    // Every row with its found mark and the longest name: the largest rounds have six runner bots.
+    private const int ResultRows = 6;
+
     private static readonly string[] Results =
-        ["RunnerResults/Header", .. Enumerable.Range(0, 9).Select(r => $"RunnerResults/Row{r}/Marks/Found")];
+        ["RunnerResults/Header", .. Enumerable.Range(0, ResultRows).Select(r => $"RunnerResults/Row{r}/Marks/Found")];
 
     private static string[] Rows(string panel) =>
-        Enumerable.Range(0, 9).Select(r => $"{panel}/RunnerResults/Row{r}/Name={LongestName}").ToArray();
+        Enumerable.Range(0, ResultRows).Select(r => $"{panel}/RunnerResults/Row{r}/Name={LongestName}").ToArray();
 
     private static readonly string[] WinParts =
     [
@@ -100,7 +102,8 @@ public sealed class RoundScreensLayoutTests : IDisposable
         using var w = new HunterRoundWorld();
         w.StartHunterRound();
         var root = World.FindByName(Assets._GAME.Props.Hunter.GameRoundHunterUIScene.SCENE_UI_NAME)!.Transform;
-        AssertLaidOut(screen, root, shown, texts);
+        // The aim marker in the middle of the screen sits on a canvas of its own, under the panels.
+        AssertLaidOut(screen, root, shown, texts, World.FindByName("AimMarker")!.Transform);
     }
 
     [Theory]
@@ -112,7 +115,7 @@ public sealed class RoundScreensLayoutTests : IDisposable
         AssertLaidOut(screen, root, shown, texts);
     }
 
-    private static void AssertLaidOut(string screen, Transform root, string[] shown, string[] texts)
+    private static void AssertLaidOut(string screen, Transform root, string[] shown, string[] texts, Transform? underneath = null)
     {
         // Nothing shows but what the moment shows: every panel and every element of a panel off, then those on;
         // the panels' own components are switched off first, so that showing a panel runs none of its rules.
@@ -141,7 +144,8 @@ public sealed class RoundScreensLayoutTests : IDisposable
             var (path, value) = (entry[..entry.IndexOf('=')], entry[(entry.IndexOf('=') + 1)..]);
             root.Find(path)!.SceneObject.GetComponent<Text>()!.Value = value;
         }
-        var faults = ScreenLayout.Faults(ScreenLayout.Collect(root), Canvas.DefaultReferenceResolution);
+        var drawn = underneath is null ? ScreenLayout.Collect(root) : [.. ScreenLayout.Collect(underneath), .. ScreenLayout.Collect(root)];
+        var faults = ScreenLayout.Faults(drawn, Canvas.DefaultReferenceResolution);
         Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
     }
 }

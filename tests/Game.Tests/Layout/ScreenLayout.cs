@@ -42,11 +42,14 @@ internal static class ScreenLayout
                 drawn.Add(new Drawn(PathOf(obj), "button", rect.CanvasBounds(), obj, order++));
             else if (image is { Enabled: true } && image.Color.A > 0.05f && InsideButton(at))
                 drawn.Add(new Drawn(PathOf(obj), "icon", rect.CanvasBounds(), obj, order++));
-            else if (image is { Enabled: true } && image.Color.A >= 0.95f)
-                drawn.Add(new Drawn(PathOf(obj), "cover", rect.CanvasBounds(), obj, order++));
+            else if (image is { Enabled: true } && image.Color.A > 0.05f && !IsBackdrop(rect.CanvasBounds()))
+                drawn.Add(new Drawn(PathOf(obj), image.Color.A >= 0.95f ? "cover" : "image", rect.CanvasBounds(), obj, order++));
         }
         foreach (var child in at.Children) Walk(child, drawn, ref order);
     }
+
+    /// <summary>A dimming layer or panel fill that spans the screen: everything is drawn over it.</summary>
+    private static bool IsBackdrop(UIRect box) => box.Width >= 500f && box.Height >= 600f;
 
     private static bool InsideButton(Transform t)
     {
@@ -60,7 +63,7 @@ internal static class ScreenLayout
     {
         var faults = new List<string>();
         var covers = drawn.Where(d => d.Kind == "cover").ToList();
-        var shown = drawn.Where(d => d.Kind != "cover").ToList();
+        var shown = drawn;
         for (var i = 0; i < shown.Count; i++)
         {
             var a = shown[i];
@@ -69,7 +72,8 @@ internal static class ScreenLayout
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var b = shown[j];
-                if (!Meet(a.Box, b.Box) || MayMeet(a, b) || Hidden(a, b, covers)) continue;
+                // An opaque panel hides what was drawn before it and holds what is drawn on it.
+                if (!Meet(a.Box, b.Box) || a.Kind == "cover" || b.Kind == "cover" || MayMeet(a, b) || Hidden(a, b, covers)) continue;
                 faults.Add($"{a.Name} ({Describe(a.Box)}) meets {b.Name} ({Describe(b.Box)})");
             }
         }
@@ -85,13 +89,17 @@ internal static class ScreenLayout
             && c.Box.X <= meeting.X + 0.5f && c.Box.Max.X >= meeting.Max.X - 0.5f && c.Box.Y <= meeting.Y + 0.5f && c.Box.Max.Y >= meeting.Max.Y - 0.5f);
     }
 
-    /// <summary>A button holds its own caption and pictures; its pictures may not cover its caption, though.</summary>
+    /// <summary>
+    /// What may meet: a thing and what it holds (a button's caption, a plate's words, a bar's fill); two pictures of
+    /// one composite below a panel (a mark's rings, a hint's finger on its track); two pictures on one button. A
+    /// button's pictures may not cover its caption, and words never meet words.
+    /// </summary>
     private static bool MayMeet(Drawn a, Drawn b)
     {
-        if (a.Kind == "icon" && b.Kind == "icon") return true;
-        if (IsUnder(a.Owner, b.Owner) && b.Kind == "button") return true;
-        if (IsUnder(b.Owner, a.Owner) && a.Kind == "button") return true;
-        return false;
+        if (a.Kind == "text" && b.Kind == "text") return false;
+        if (IsUnder(a.Owner, b.Owner) || IsUnder(b.Owner, a.Owner)) return a.Kind != "icon" && b.Kind != "icon" || (a.Kind != "text" && b.Kind != "text");
+        var pictures = a.Kind is "image" or "cover" or "icon" && b.Kind is "image" or "cover" or "icon";
+        return pictures && a.Owner.Transform.Parent == b.Owner.Transform.Parent && a.Owner.Transform.Parent?.Parent?.SceneObject.GetComponent<Canvas>() is null;
     }
 
     private static bool IsUnder(SceneObject child, SceneObject parent)

@@ -30,8 +30,14 @@ public sealed class RunnerRoundTests
         Assert.Equal(RunnerRoundState.InitRound, f.State);
         Assert.Equal(round.NumberOfRunnerBots + round.NumberOfRunnerItems, round.BotRunnerControllers.Count);
         var start = round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
+        // On the circle, or where the circle leaves the room (past the front wall) the nearest point of the floor.
         for (var i = 0; i < round.NumberOfRunnerBots; i++)
-            Assert.True(Vector3.Distance(RunnerGameRoundController.BotPosition(start, i + 1), round.BotRunnerControllers[i].Transform.Position) < 1e-3f);
+        {
+            var place = RunnerGameRoundController.BotPosition(start, i + 1);
+            var at = round.BotRunnerControllers[i].Transform.Position;
+            Assert.True(Vector3.Distance(RunnerGameRoundController.OnTheFloor(place), at) < 1e-3f);
+            Assert.True(Hideaway.Engine.Navigation.NavigationWorld.Current.DataAt(at)!.IsWalkable(at), $"bot {i + 1} starts off the floor at {at}");
+        }
         var decoys = round.BotRunnerControllers.Skip(round.NumberOfRunnerBots).ToList();
         Assert.All(decoys, d => Assert.NotNull(d.area));
         Assert.Equal(decoys.Count, decoys.Select(d => d.area).Distinct().Count());
