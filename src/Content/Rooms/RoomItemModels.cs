@@ -10,7 +10,7 @@ namespace Hideaway.Content.Rooms;
 /// <summary>
 /// The room items: each a template standing where the layout puts it, whose first child "Model" is one
 /// mesh with the item's collider (off until a round turns it on) and, later, its outline. Items are drawn
-/// larger than life (<see cref="Scale"/>) and most carry an accent in a second colour under the model (a
+/// larger than life (<see cref="ScaleOf"/>) and most carry an accent in a second colour under the model (a
 /// sneaker's white sole, a mouse's buttons), so that a runner turned into one is known at play size, seen from
 /// the rounds' high camera.
 /// </summary>
@@ -19,8 +19,21 @@ internal static class RoomItemModels
     public const string ModelChild = "Model";
     public const string AccentChild = "Accent";
 
-    /// <summary>How much larger than life the items are drawn (their collider and outline follow the model).</summary>
-    public const float Scale = 1.7f;
+    /// <summary>
+    /// The size, in metres, an item's longest side is drawn at (a little under a runner's height), within
+    /// <see cref="MinScale"/> and <see cref="MaxScale"/> of its own: a mouse grows more than a teddy. Its collider
+    /// and outline follow the model.
+    /// </summary>
+    public const float DrawnSize = 1.0f;
+    public const float MinScale = 1.2f;
+    public const float MaxScale = 2.2f;
+
+    public static float ScaleOf(Mesh mesh)
+    {
+        var size = mesh.Bounds.Size;
+        var longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return longest <= 0f ? 1f : Math.Clamp(DrawnSize / longest, MinScale, MaxScale);
+    }
 
     public static SceneObject Build(string templateName, ItemPiece piece, ModelLibrary library)
     {
@@ -29,7 +42,8 @@ internal static class RoomItemModels
         model.Root.Transform.Position = piece.Position;
         var mesh = MeshFor(piece.Shape, piece.Name);
         var part = model.Part(ModelChild, mesh, library.Material(Paints.MaterialName(piece.Paint)), Vector3.Zero);
-        part.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
+        var scale = ScaleOf(mesh);
+        part.Transform.LocalScale = new Vector3(scale, scale, scale);
         var box = part.AddComponent<BoxCollider>();
         box.Center = mesh.Bounds.Center;
         box.Size = mesh.Bounds.Size;

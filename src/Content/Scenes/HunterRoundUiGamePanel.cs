@@ -42,9 +42,15 @@ internal static class HunterRoundUiGamePanel
 
         // The panel sets this popup at (0, 200) from its anchor and lifts it by 80: beside the aim marker, to its
         // right, clear of the "GOTCHA!" above and the UNMASK button below.
-        var coins = Rect(p, "SubstractCoinsPanel", new Vector2(0.74f, 0.25f), new Vector2(160, 70), new Vector2(0, 200), Centre);
-        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(50, 50), new Vector2(4, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
-        Text(coins.Transform, "Amount", Centre, new Vector2(100, 60), new Vector2(28, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral).Bold = true;
+        // On a dark plate that fades with it: the panel turns the words white, and the floor may be light.
+        var coins = Image(p, "SubstractCoinsPanel", new Vector2(0.74f, 0.25f), new Vector2(160, 70), new Vector2(0, 200), SpriteLibrary.RoundedPanel,
+            new Color(0.05f, 0.06f, 0.14f, 0f), ImageType.Sliced);
+        coins.RaycastTarget = false;
+        coins.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(50, 50), new Vector2(6, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
+        var lost = Text(coins.Transform, "Amount", Centre, new Vector2(100, 60), new Vector2(28, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral);
+        lost.Bold = true;
+        coins.SceneObject.AddComponent<PlateFollowsText>().Words = lost;
         coins.SceneObject.SetActive(false);
 
         var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 170), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);

@@ -12,10 +12,13 @@ namespace Hideaway.Content.Scenes;
 public sealed class LoadingTip : Component
 {
     public const string RunnerTip = "find a good hiding place!";
-    public const string HunterTip = "spot the items that are runners in disguise!";
-    public const string ColorRunnerTip = "run on green, stand still on red!";
-    public const string ColorHideTip = "hide where the room has your colour!";
-    public const string ColorHunterTip = "hunt the runners who hide in colour!";
+    public const string HunterTip = "spot the runners in disguise!";
+    public const string ColorRunnerTip = "run on green, freeze on red!";
+    public const string ColorHideTip = "hide where the colours match!";
+    public const string ColorHunterTip = "hunt runners hidden in colour!";
+
+    /// <summary>Every tip, for the layout's check that each fits on one line.</summary>
+    public static readonly string[] All = [RunnerTip, HunterTip, ColorRunnerTip, ColorHideTip, ColorHunterTip];
 
     public static string TipFor(GameState mode) => mode switch
     {

@@ -29,4 +29,14 @@ public sealed class LoadingTipTests : IDisposable
         Assert.True(hint.SceneObject.ActiveInHierarchy);
         Assert.Equal(tip, hint.Value);
     }
+
+    [Fact]
+    public void Every_tip_fits_on_one_line_of_the_curtain()
+    {
+        _w.StartInLobby();
+        var hint = World.FindFirst<LoadingTip>(true)!.SceneObject.GetComponent<Text>()!;
+        var width = hint.RectTransform.Rect.Width;
+        var font = new Hideaway.Game.Tests.Layout.TrueTypeWidths();
+        Assert.All(LoadingTip.All, tip => Assert.True(font.Width(tip, hint.FontSize, hint.Bold, hint.Italic) <= width, $"'{tip}' is wider than {width}"));
+    }
 }
