@@ -24,8 +24,8 @@ internal static class HunterRoundUi
 
     private static readonly AnimatorController CountdownController = BuildCountdownController();
 
-    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading.</summary>
-    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 6);
+    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading, each catch ticked.</summary>
+    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 6, CaughtIsGood: true);
 
     public static Panels Build(HunterPlayerController player)
     {

@@ -12,7 +12,9 @@ namespace Hideaway.Content.Scenes;
 /// <param name="Title">The banner's words.</param>
 /// <param name="ResultsHeading">The heading kept as row 0 of the results (the panel writes from row 1), or none (it writes from row 0).</param>
 /// <param name="ResultRows">Rows the panel may write into.</param>
-public sealed record WinPanelLook(string Title, string? ResultsHeading, int ResultRows);
+/// <param name="CaughtIsGood">A row's mark 0 (found or caught) is the player's success, a green tick (the Hunter's
+/// catches), rather than a hider's loss, a red cross.</param>
+public sealed record WinPanelLook(string Title, string? ResultsHeading, int ResultRows, bool CaughtIsGood = false);
 
 /// <summary>
 /// The one layout of the win panels ("WinPanel") and of the lose panels' results, from the top down, clear of
@@ -112,7 +114,8 @@ public static class WinPanelLayout
         {
             var row = Rect(list.Transform, "Row" + r, Top, new Vector2(136, 64), new Vector2(-140 + 140 * (r % 3), top - 68 * (r / 3)));
             var marks = Rect(row.Transform, "Marks", Top, new Vector2(34, 34), new Vector2(0, -2));
-            Image(marks.Transform, "Found", Centre, new Vector2(30, 30), Vector2.Zero, SpriteLibrary.Cross, Coral).SceneObject.SetActive(false);
+            Image(marks.Transform, "Found", Centre, new Vector2(30, 30), Vector2.Zero, look.CaughtIsGood ? SpriteLibrary.Check : SpriteLibrary.Cross,
+                look.CaughtIsGood ? Leaf : Coral).SceneObject.SetActive(false);
             Image(marks.Transform, "Safe", Centre, new Vector2(30, 30), Vector2.Zero, SpriteLibrary.Check, Leaf).SceneObject.SetActive(false);
             Text(row.Transform, "Name", Bottom, new Vector2(136, 26), new Vector2(0, 2), "-", 22f, Color.White);
         }
