@@ -24,6 +24,7 @@ public sealed class WorldRenderer : IDesktopLayer
     private readonly SeeThroughShader _seeThrough = new();
     private readonly OutlineShader _outlineShader = new();
     private readonly Rendering.Texture2D _particleDot = ProceduralTextures.SoftDot();
+    private readonly UiFonts _labelFonts = new();
     private readonly Texture2D _white;
     private Material _material;
     private Material _seeThroughMaterial;
@@ -81,7 +82,7 @@ public sealed class WorldRenderer : IDesktopLayer
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000.0);
 
-        _labels.Draw(cam, _textLabels);
+        _labels.Draw(cam, _textLabels, _labelFonts);
         _meshes.Prune();
         _textures.Prune();
     }
@@ -264,5 +265,6 @@ public sealed class WorldRenderer : IDesktopLayer
         _shader.Dispose();
         _seeThrough.Dispose();
         _outlineShader.Dispose();
+        _labelFonts.Dispose();
     }
 }

@@ -136,6 +136,22 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         section["playerItem"] = ChildOfPlayer(Constants.MODEL_ITEM_INDEX)?.Name;
         section["arrowShown"] = ChildOfPlayer(Constants.MODEL_ARROW_INDEX)?.ActiveSelf ?? false;
         section["nameShown"] = ChildOfPlayer(Constants.NAME_OF_CHARACTER_INDEX)?.ActiveSelf ?? false;
+        // Every bot and decoy with what the hunter weighs: how well it hid, where, and whether it was found.
+        section["runners"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b =>
+        {
+            var runner = BotDump.Describe(b);
+            runner["matchValue"] = b.MatchValue;
+            runner["smartLevel"] = b.SmartLevel.ToString();
+            runner["area"] = b.area?.Name;
+            runner["found"] = b.IsFound;
+            return runner;
+        }).ToArray();
+        section["hunterLevel"] = _hunterController?.SmartLevel.ToString();
+        // The runners the hunter visits, in order, once the search has begun (empty before).
+        section["huntList"] = (_hunterController?.huntItems ?? new()).Where(r => r.IsAlive()).Select(BotDump.NameOf).ToArray();
+        section["guideLine"] = lineRendererTutorialMode is { } guide && guide.IsAlive() && guide.SceneObject.ActiveInHierarchy
+            ? new[] { guide.Destination.X, guide.Destination.Y, guide.Destination.Z }
+            : null;
     }
 
     private SceneObject? ChildOfPlayer(int index) =>
@@ -234,7 +250,7 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         if (_player is null || _roomController is null) return;
         var centre = _player.Transform.Position;
         _botRunnerControllers = PropsCast.RunnerBots(_cast, _roomController, gameRoundConfig, NumberOfRunnerBots, CAST_OFFSET,
-            p => BotPosition(centre, p + CAST_OFFSET), bot => bot.SceneObject.AddComponent<TransformToRoomItem>());
+            p => OnTheFloor(BotPosition(centre, p + CAST_OFFSET)), bot => bot.SceneObject.AddComponent<TransformToRoomItem>());
         NumberOfRunnerBots = _botRunnerControllers.Count;
         var decoys = PropsCast.Decoys(_roomController, gameRoundConfig, NumberOfRunnerBots, NumberOfRunnerItems, CAST_OFFSET, withBody: false);
         NumberOfRunnerItems = decoys.Count;
@@ -292,6 +308,18 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         if (ModelLibrary.Current.Template(room.Door) is not { } template) return;
         var door = World.Instantiate(template, _roomController.RoomObject.Transform);
         door.Tag = DOOR_TAG;
+    }
+
+    /// <summary>
+    /// A place on the room's baked floor: the place itself when it is on it, else the nearest point of the floor.
+    /// The circle the bots start on reaches past a wall when the player starts near one (2 m in front of the
+    /// player, 2.5 m across), and a bot put there would fall out of the world.
+    /// </summary>
+    public static Vector3 OnTheFloor(Vector3 place)
+    {
+        var floor = Hideaway.Engine.Navigation.NavigationWorld.Current.DataAt(place);
+        if (floor is null || floor.IsWalkable(place)) return place;
+        return floor.SamplePosition(place, BOT_CIRCLE_RADIUS * 2f, out var onFloor) ? new Vector3(onFloor.X, place.Y, onFloor.Z) : place;
     }
 
     /// <summary>Where runner bot i (from 1) starts: a quarter turn apart on a circle 2 m behind the player, on the ground.</summary>
