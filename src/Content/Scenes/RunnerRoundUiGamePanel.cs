@@ -80,7 +80,8 @@ public static partial class RunnerRoundUi
         return panel;
     }
 
-    private static void Verdicts(Transform parent, string group, Color color, params string[] messages)
+    /// <summary>A verdict group: its messages by index, each hidden until popped.</summary>
+    internal static void Verdicts(Transform parent, string group, Color color, params string[] messages)
     {
         var rt = SceneUi.Fill(parent, group);
         for (var i = 0; i < messages.Length; i++)

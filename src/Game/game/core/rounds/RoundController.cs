@@ -143,6 +143,26 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
     /// <summary>The mode's table: permits, activation and entry actions (wrap each in <see cref="Guard"/>).</summary>
     protected abstract void ConfigureStateMachine(StateMachine<TState, TTrigger> machine);
 
+    /// <summary>One state of a round that goes through its states in order: its action, and the trigger that leaves it (none for the last).</summary>
+    protected readonly record struct Phase(TState State, Action Action, TTrigger? Leave);
+
+    /// <summary>
+    /// The table of a round that goes through its states one by one: the first phase's action runs when the machine
+    /// is activated, every other one on entry, each guarded; each phase's trigger leads to the next phase's state.
+    /// </summary>
+    protected void ConfigureInOrder(StateMachine<TState, TTrigger> machine, params Phase[] phases)
+    {
+        for (var i = 0; i < phases.Length; i++)
+        {
+            var phase = phases[i];
+            var state = machine.Configure(phase.State);
+            var action = Guard(phase.Action, i == 0 ? "set-up" : StateNames[phase.State]);
+            if (i == 0) state.OnActivate(action);
+            else state.OnEntry(action);
+            if (phase.Leave is { } leave && i + 1 < phases.Length) state.Permit(leave, phases[i + 1].State);
+        }
+    }
+
     /// <summary>
     /// Adds an entry action to a state. Before the machine exists (a panel whose first frame ran first) the
     /// action is kept and put on the machine when it is built, so the order of first frames never loses a hook.

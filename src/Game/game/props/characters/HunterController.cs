@@ -191,7 +191,8 @@ public class HunterController : Component, IHammerAttackHandler
         SetupMoveSkill();
     }
 
-    public void Hunt()
+    /// <summary>Starts the search (the colour-hide hunter walks its road instead).</summary>
+    public virtual void Hunt()
     {
         if (_thinkToSeekSkillBehavior is null || _hunterMoveSkillBehavior is null) SetUpSkill();
         huntItems = _thinkToSeekSkillBehavior!.GetItemsToHunt();
