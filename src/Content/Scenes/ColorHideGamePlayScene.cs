@@ -24,6 +24,9 @@ public static class ColorHideGamePlayScene
     /// <summary>How close the player must come to the tutorial's hiding place for the hide button.</summary>
     public const float TUTORIAL_HIDE_RADIUS = 0.5f;
 
+    /// <summary>The jump hint only on the pad itself: the pads stand near the start, where the first hint is the colour.</summary>
+    public const float TUTORIAL_JUMP_RADIUS = 0.3f;
+
     public static void Build(Scene scene)
     {
         CharacterContent.Register();
@@ -74,6 +77,7 @@ public static class ColorHideGamePlayScene
 
         var tutorial = GameScene.TutorialObjects();
         tutorial.radiusHideDetect = TUTORIAL_HIDE_RADIUS;
+        tutorial.radiusJumpDetect = TUTORIAL_JUMP_RADIUS;
         var own = SceneObject.CreateChild("ColorHideTutorial", tutorial.Transform).AddComponent<ColorHideTutorial>();
         own.jumpTutorialDetect = SceneObject.CreateChild("JumpTutorialDetect", own.Transform).Transform;
         own.hideTutorialDetect = SceneObject.CreateChild("HideTutorialDetect", own.Transform).Transform;

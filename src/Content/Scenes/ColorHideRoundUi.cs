@@ -59,8 +59,8 @@ public static class ColorHideRoundUi
         var found = Image(t, "RunnerFoundInfo", Top, new Vector2(380, 110), new Vector2(0, -250), SpriteLibrary.RoundedPanel, Coral, ImageType.Sliced);
         found.RaycastTarget = false;
         Rect(found.Transform, "RankImage", new Vector2(0f, 0.5f), new Vector2(10, 10), Vector2.Zero);
-        Text(found.Transform, "Name", Top, new Vector2(360, 56), new Vector2(0, -32), "", 38f, Color.White).Bold = true;
-        Text(found.Transform, "KillText", Bottom, new Vector2(360, 40), new Vector2(0, 26), ColorHideGameRoundPanel.IS_KILLED_TEXT, 28f, Color.White);
+        Text(found.Transform, "Name", Top, new Vector2(360, 50), new Vector2(0, -10), "", 38f, Color.White).Bold = true;
+        Text(found.Transform, "KillText", Bottom, new Vector2(360, 36), new Vector2(0, 12), ColorHideGameRoundPanel.IS_KILLED_TEXT, 28f, Color.White);
         found.SceneObject.SetActive(false);
         panel._runnerFoundInfo = found.SceneObject;
 
@@ -90,10 +90,12 @@ public static class ColorHideRoundUi
     /// <summary>"YOU ARE" with the colour's name in the colour itself (or "ALL COLOURS" after the booster) and a swatch.</summary>
     private static void YouAre(Transform t, ColorHideGameRoundPanel panel)
     {
-        var box = Image(t, "YouAreGO", Centre, new Vector2(420, 140), new Vector2(0, 250), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced);
+        // Near black: every colour's name stays readable on it, the dark blue and brown too.
+        var box = Image(t, "YouAreGO", Centre, new Vector2(420, 140), new Vector2(0, 250), SpriteLibrary.RoundedPanel, new Color(0.07f, 0.07f, 0.09f, 0.94f), ImageType.Sliced);
         box.RaycastTarget = false;
         Text(box.Transform, "Caption", Top, new Vector2(400, 40), new Vector2(0, -14), "YOU ARE", 26f, Mist);
-        var swatch = Image(box.Transform, "FindItemColorImage", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(52, -16), SpriteLibrary.Circle, Color.White);
+        Image(box.Transform, "SwatchRing", new Vector2(0f, 0.5f), new Vector2(66, 66), new Vector2(30, -16), SpriteLibrary.Circle, Color.White).RaycastTarget = false;
+        var swatch = Image(box.Transform, "FindItemColorImage", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(35, -16), SpriteLibrary.Circle, Color.White);
         swatch.RaycastTarget = false;
         panel._findItemColorImage = swatch;
         var specific = Rect(box.Transform, "YouAreSpecificColorGO", Bottom, new Vector2(300, 64), new Vector2(20, 14));
@@ -114,13 +116,13 @@ public static class ColorHideRoundUi
     {
         var hint = Image(t, "HideNearGO", Top, new Vector2(360, 64), new Vector2(0, -150), SpriteLibrary.RoundedPanel, Panel, ImageType.Sliced);
         hint.RaycastTarget = false;
-        Text(hint.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(220, 56), new Vector2(130, 0), "HIDE NEAR", 28f, Color.White).Bold = true;
-        var specific = Rect(hint.Transform, "SpecificColorGO", new Vector2(1f, 0.5f), new Vector2(120, 56), new Vector2(-80, 0));
+        Text(hint.Transform, "Caption", new Vector2(0f, 0.5f), new Vector2(190, 56), new Vector2(14, 0), "HIDE NEAR", 28f, Color.White).Bold = true;
+        var specific = Rect(hint.Transform, "SpecificColorGO", new Vector2(1f, 0.5f), new Vector2(120, 56), new Vector2(-24, 0));
         var swatch = Image(specific.Transform, "SpecificColorImage", Centre, new Vector2(84, 44), Vector2.Zero, SpriteLibrary.RoundedButton, Color.White, ImageType.Sliced);
         swatch.RaycastTarget = false;
         panel._specificColorGO = specific.SceneObject;
         panel._specificColorImage = swatch;
-        var all = Text(hint.Transform, "AllColorGO", new Vector2(1f, 0.5f), new Vector2(150, 56), new Vector2(-86, 0), "ANYTHING", 26f, Gold);
+        var all = Text(hint.Transform, "AllColorGO", new Vector2(1f, 0.5f), new Vector2(150, 56), new Vector2(-14, 0), "ANYTHING", 26f, Gold);
         all.Bold = true;
         all.SceneObject.SetActive(false);
         panel._allColorGO = all.SceneObject;
