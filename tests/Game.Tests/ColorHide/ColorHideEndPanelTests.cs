@@ -15,8 +15,7 @@ public sealed class ColorHideEndPanelTests
     {
         world.LoadRound();
         var round = world.Round;
-        round.PlayerController!.BeAllColorHandler();
-        foreach (var bot in round.ColorHideBotControllers.Skip(1)) bot.ColorHideSkillBehavior!.BeAllColor();
+        world.MatchEverything(firstBot: 1);
         world.StartRunning();
         world.RunFor(4f);
         world.Hide();

@@ -69,8 +69,7 @@ public sealed class ColorHideHunterTests
         world.LoadRound();
         var round = world.Round;
         var poor = round.ColorHideBotControllers[0];
-        round.PlayerController!.BeAllColorHandler();
-        foreach (var bot in round.ColorHideBotControllers.Skip(1)) bot.ColorHideSkillBehavior!.BeAllColor();
+        world.MatchEverything(firstBot: 1);
         world.StartRunning();
         // The bots reach their areas (a noob's is one of little of its colour).
         world.RunFor(4f);
@@ -101,8 +100,7 @@ public sealed class ColorHideHunterTests
         var round = world.Round;
         // Far outside the room: the agent walks to the wall and stands there, running.
         round.RoomController!.HunterRoad.Insert(1, new Vector3(0f, 0f, 40f));
-        round.PlayerController!.BeAllColorHandler();
-        foreach (var bot in round.ColorHideBotControllers) bot.ColorHideSkillBehavior!.BeAllColor();
+        world.MatchEverything();
         world.StartRunning();
         world.Hide();
 

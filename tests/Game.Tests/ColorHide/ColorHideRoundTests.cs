@@ -115,8 +115,7 @@ public sealed class ColorHideRoundTests
         var round = world.Round;
         var wallet = world.Manager.Wallet!;
         // Everyone matches everything: the hunter judges all and attacks nobody.
-        round.PlayerController!.BeAllColorHandler();
-        foreach (var bot in round.ColorHideBotControllers) bot.ColorHideSkillBehavior!.BeAllColor();
+        world.MatchEverything();
         world.StartRunning();
         world.Hide();
 

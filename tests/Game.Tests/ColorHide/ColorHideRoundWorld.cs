@@ -85,6 +85,13 @@ internal sealed class ColorHideRoundWorld : IDisposable
         RunFor(0.2f);
     }
 
+    /// <summary>The player and every bot from <paramref name="firstBot"/> on match every colour (the booster): the hunter attacks none of them.</summary>
+    public void MatchEverything(int firstBot = 0)
+    {
+        Round.PlayerController!.BeAllColorHandler();
+        foreach (var bot in Round.ColorHideBotControllers.Skip(firstBot)) bot.ColorHideSkillBehavior!.BeAllColor();
+    }
+
     /// <summary>Starts the hide and seek now, as the hide button does.</summary>
     public void Hide()
     {
