@@ -9,7 +9,7 @@ public static class GameProbes
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
-        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump",
+        "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "colorHunterKills", "colorHunterRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
+        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump", "winPanelRows",
     ];
 }

@@ -40,5 +40,6 @@ public static class GameContent
         UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
         UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
         UIScenes.Register(ColorHideGamePlayScene.Name, () => new GameRoundColorHideUIScene());
+        UIScenes.Register(ColorHunterGamePlayScene.Name, () => new GameRoundColorHunterUIScene());
     }
 }

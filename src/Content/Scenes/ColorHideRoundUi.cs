@@ -55,14 +55,7 @@ public static class ColorHideRoundUi
         YouAre(t, panel);
         HideNear(t, panel);
 
-        // Kill messages: child 0 the (unused) rank picture, child 1 the name, child 2 the words.
-        var found = Image(t, "RunnerFoundInfo", Top, new Vector2(380, 110), new Vector2(0, -250), SpriteLibrary.RoundedPanel, Coral, ImageType.Sliced);
-        found.RaycastTarget = false;
-        Rect(found.Transform, "RankImage", new Vector2(0f, 0.5f), new Vector2(10, 10), Vector2.Zero);
-        Text(found.Transform, "Name", Top, new Vector2(360, 50), new Vector2(0, -10), "", 38f, Color.White).Bold = true;
-        Text(found.Transform, "KillText", Bottom, new Vector2(360, 36), new Vector2(0, 12), ColorHideGameRoundPanel.IS_KILLED_TEXT, 28f, Color.White);
-        found.SceneObject.SetActive(false);
-        panel._runnerFoundInfo = found.SceneObject;
+        panel._runnerFoundInfo = KillMessageBox(t, ColorHideGameRoundPanel.IS_KILLED_TEXT, -250f);
 
         // Verdicts: child 0 after a win, child 1 after a loss; above 70, above 30, the rest, by the player's density.
         var verdicts = Rect(t, "AfterHideMessage", Centre, new Vector2(520, 120), new Vector2(0, 300));
@@ -85,6 +78,18 @@ public static class ColorHideRoundUi
         handHint.SceneObject.SetActive(false);
         panel._handTutorialForHideButton = handHint.SceneObject;
         return panel;
+    }
+
+    /// <summary>The kill messages' box, hidden until a message plays: child 0 the (unused) rank picture, child 1 the name, child 2 the words.</summary>
+    internal static SceneObject KillMessageBox(Transform t, string words, float fromTop)
+    {
+        var found = Image(t, "RunnerFoundInfo", Top, new Vector2(380, 110), new Vector2(0, fromTop), SpriteLibrary.RoundedPanel, Coral, ImageType.Sliced);
+        found.RaycastTarget = false;
+        Rect(found.Transform, "RankImage", new Vector2(0f, 0.5f), new Vector2(10, 10), Vector2.Zero);
+        Text(found.Transform, "Name", Top, new Vector2(360, 50), new Vector2(0, -10), "", 38f, Color.White).Bold = true;
+        Text(found.Transform, "KillText", Bottom, new Vector2(360, 36), new Vector2(0, 12), words, 28f, Color.White);
+        found.SceneObject.SetActive(false);
+        return found.SceneObject;
     }
 
     /// <summary>"YOU ARE" with the colour's name in the colour itself (or "ALL COLOURS" after the booster) and a swatch.</summary>
