@@ -63,15 +63,34 @@ internal sealed class ColorHideRoundWorld : IDisposable
         set => World.Input.ScriptedJoystick = value;
     }
 
+    public ColorHunterGameRoundController Hunter => ColorHunterGameRoundController.Loaded ?? throw new Xunit.Sdk.XunitException("no colour-hunter round loaded");
+
     /// <summary>From the lobby into a colour-hide round, stepped until its set-up has run (the round in InitRound).</summary>
     public void LoadRound()
     {
-        World.Scenes.LoadSceneNow(Constants.LOBBY_SCENE);
-        RunUntil(() => State == GameState.LobbyHome, 2f);
-        AdsManager.Instance.Init();
-        Step();
+        EnterLobby();
         Manager.StateMachine.Fire(Manager.LoadGameRoundTrigger, Constants.COLOR_HIDE_GAME_ROUND);
         RunUntil(() => ColorHideGameRoundController.Loaded is { HasStateMachine: true }, 10f);
+    }
+
+    /// <summary>From the lobby into a colour-hunter round, stepped until it waits for the first move.</summary>
+    public void LoadHunterRound()
+    {
+        EnterLobby();
+        Manager.StateMachine.Fire(Manager.LoadGameRoundTrigger, Constants.COLOR_HUNTER_GAME_ROUND);
+        RunUntil(() => ColorHunterGameRoundController.Loaded is { HasStateMachine: true } round && round.State == ColorHunterRoundState.WaitingStart, 10f);
+        Step();
+    }
+
+    private void EnterLobby()
+    {
+        if (World.FindFirst<GameManager>() is null || State != GameState.LobbyHome)
+        {
+            World.Scenes.LoadSceneNow(Constants.LOBBY_SCENE);
+            RunUntil(() => State == GameState.LobbyHome, 2f);
+        }
+        AdsManager.Instance.Init();
+        Step();
     }
 
     /// <summary>Through the opening to the first push: the round runs and the player stands again.</summary>
