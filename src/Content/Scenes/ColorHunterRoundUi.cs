@@ -46,9 +46,10 @@ public static class ColorHunterRoundUi
         hunting.SceneObject.SetActive(false);
         panel._huntingTitle = hunting.SceneObject;
 
-        var hand = Rect(t, "HandTutorial", Bottom, new Vector2(440, 220), new Vector2(0, 260));
+        // Above the smash button, which holds the bottom right corner.
+        var hand = Rect(t, "HandTutorial", Bottom, new Vector2(440, 220), new Vector2(0, 380));
         Image(hand.Transform, "Ring", Centre, new Vector2(120, 120), new Vector2(0, 30), SpriteLibrary.Ring, Mist).RaycastTarget = false;
-        Text(hand.Transform, "Text", Bottom, new Vector2(440, 50), new Vector2(0, 10), "Drag to move, smash the hidden", 30f, Color.White).Bold = true;
+        Text(hand.Transform, "Text", Bottom, new Vector2(440, 50), new Vector2(0, 10), "Drag to move", 32f, Color.White).Bold = true;
         hand.SceneObject.SetActive(false);
         panel._handTutorial = hand.SceneObject;
 
