@@ -13,8 +13,6 @@ namespace Assets._GAME.ColorHide.Rounds;
 public sealed partial class ColorHideGameRoundController
 {
     public const float LOSE_WAIT = 2f;
-    public const float WIN_WAIT_BEFORE_SOUND = 2.2f;
-    public const float WIN_WAIT_AFTER_SOUND = 1.8f;
 
     /// <summary>No win point on a hand-chosen room; the colour-hide index wraps as the colour modes' do.</summary>
     public static readonly RoundEndRules EndRules =
@@ -77,11 +75,8 @@ public sealed partial class ColorHideGameRoundController
             if (_roomController?.CurrentRoom is { } room) _player.Transform.Position = room.RunnerPlayerWinPosition;
         }
         MainCamera?.ZoomToRunnerPlayer();
-        yield return new WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
-        SoundPlayerHook.Play(Constants.RUNNER_WIN_SOUND);
-        yield return new WaitForSeconds(WIN_WAIT_AFTER_SOUND);
-        // The family's win: the win point (not on a hand-chosen room), interstitial, level event, sound, Win, panel away.
-        HandleEndGame(EndRules, true);
+        // Then the family's win: the win point (not on a hand-chosen room), interstitial, level event, sound, Win, panel away.
+        return WinAfterFanfare(Constants.RUNNER_WIN_SOUND, EndRules);
     }
 
     /// <summary>The round index one further; on an even index the next room becomes the active one; above the limit it wraps to 1.</summary>
@@ -94,11 +89,5 @@ public sealed partial class ColorHideGameRoundController
 
     public void CheckRoundIndexToChangeRoom() => RoundRewards.ChangeRoomOnEvenRound(RoundIndex, GameManager.Instance, _roomController);
 
-    public void CheckWinpointToCollectReward()
-    {
-        if (WinPointAccount is not null)
-            RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
-    }
-
-    public void LoadRewards() => RoundRewards.LoadRewards(GameManager.Instance.Resources.roomRewarsSettings);
+    public void CheckWinpointToCollectReward() => OfferRoomReward(UnlockReward);
 }

@@ -145,12 +145,9 @@ public sealed partial class ColorHideGameRoundController
     private void SetUpRound()
     {
         var manager = GameManager.Instance;
-        DebugPro.Log("ROUND INDEX: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
         // The colour-hide mode has no table of its own: it plays the Runner table.
         _gameRoundSettings = manager.Resources.RunnerRoundSetting;
-        gameRoundConfig = _gameRoundSettings.GetRoundConfigData(RoundIndex);
-        gameRoundConfig.Load();
-        NumberOfRunnerBots = gameRoundConfig.numberOfBotRunners;
+        gameRoundConfig = LoadRoundConfig(_gameRoundSettings, RoundIndex);
 
         _roomController?.LoadRoomColorHideMode();
         RoundDoor.Place(_roomController);

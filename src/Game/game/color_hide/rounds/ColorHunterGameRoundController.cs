@@ -33,8 +33,6 @@ public sealed class ColorHunterGameRoundController
     public const int AMOUNT_DEATH_RUNNER_TO_WIN = GameResourcesSettings.COLOR_HUNTER_KILLS_TO_WIN;
     public const float SECONDS_BEFORE_FOLLOW_CAMERA = 0.5f;
     public const float SECONDS_BEFORE_WAITING_START = 1.7f;
-    public const float WIN_WAIT_BEFORE_SOUND = 2.2f;
-    public const float WIN_WAIT_AFTER_SOUND = 1.8f;
 
     /// <summary>The win's placement; a colour-hunter round has no loss.</summary>
     public static readonly RoundEndRules EndRules =
@@ -146,11 +144,8 @@ public sealed class ColorHunterGameRoundController
     private void SetUpRound()
     {
         var manager = GameManager.Instance;
-        DebugPro.Log("ROUND INDEX: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
         _gameRoundSettings = manager.Resources.ColorHunterRoundSettings;
-        gameRoundConfig = _gameRoundSettings.GetRoundConfigData(RoundIndex);
-        gameRoundConfig.Load();
-        NumberOfRunnerBots = gameRoundConfig.numberOfBotRunners;
+        gameRoundConfig = LoadRoundConfig(_gameRoundSettings, RoundIndex);
 
         _roomController?.LoadRoomColorHunterMode();
         MainCamera?.InitRunnerStartCamera();
@@ -222,29 +217,15 @@ public sealed class ColorHunterGameRoundController
         if (_player is not null) MainCamera?.ZoomToColorHunterPlayer(_player.Transform);
         _playerController?.Win();
         CheckRoundIndexToChangeRoom();
-        StartRoutine(WinSequence());
-    }
-
-    private IEnumerator WinSequence()
-    {
-        yield return new WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
-        SoundPlayerHook.Play(Constants.HUNTER_WIN_SOUND);
-        yield return new WaitForSeconds(WIN_WAIT_AFTER_SOUND);
-        // The family's win: the win point (not on a hand-chosen room), interstitial, level event, sound, Win, panel away.
-        HandleEndGame(EndRules, true);
+        // Then the family's win: the win point (not on a hand-chosen room), interstitial, level event, sound, Win, panel away.
+        StartRoutine(WinAfterFanfare(Constants.HUNTER_WIN_SOUND, EndRules));
     }
 
     // ---- rewards ----------------------------------------------------------------------------------------
 
     public void CheckRoundIndexToChangeRoom() => RoundRewards.ChangeRoomOnEvenRound(RoundIndex, GameManager.Instance, _roomController);
 
-    public void CheckWinpointToCollectReward()
-    {
-        if (WinPointAccount is not null)
-            RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
-    }
-
-    public void LoadRewards() => RoundRewards.LoadRewards(GameManager.Instance.Resources.roomRewarsSettings);
+    public void CheckWinpointToCollectReward() => OfferRoomReward(UnlockReward);
 
     // ---- harness ----------------------------------------------------------------------------------------
 

@@ -33,8 +33,6 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
     public const float DOOR_TURN = RoundDoor.DOOR_TURN;
     public const float DOOR_TURN_SECONDS = RoundDoor.DOOR_TURN_SECONDS;
     public const float SECONDS_BEFORE_HUNTER = 2f;
-    public const float WIN_WAIT_BEFORE_SOUND = 2.2f;
-    public const float WIN_WAIT_AFTER_SOUND = 1.8f;
     public const float LOSE_WAIT = 4f;
     public const float BOT_CIRCLE_RADIUS = RoundCast.BOT_CIRCLE_RADIUS;
 
@@ -191,11 +189,8 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
     private void SetUpRound()
     {
         var manager = GameManager.Instance;
-        DebugPro.Log("ROUND INDEX: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
         _gameRoundSettings = manager.Resources.RunnerRoundSetting;
-        gameRoundConfig = _gameRoundSettings.GetRoundConfigData(RoundIndex);
-        gameRoundConfig.Load();
-        NumberOfRunnerBots = gameRoundConfig.numberOfBotRunners;
+        gameRoundConfig = LoadRoundConfig(_gameRoundSettings, RoundIndex);
         NumberOfRunnerItems = gameRoundConfig.numberOfItemRunners - 1;
 
         _roomController?.LoadRoomTransformMode();
@@ -351,13 +346,7 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         RoundEnd.MarkTutorialDone(EndRules);
     }
 
-    private IEnumerator WinWait()
-    {
-        yield return new WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
-        SoundPlayerHook.Play(Constants.RUNNER_WIN_SOUND);
-        yield return new WaitForSeconds(WIN_WAIT_AFTER_SOUND);
-        HandleEndGame();
-    }
+    private IEnumerator WinWait() => WinAfterFanfare(Constants.RUNNER_WIN_SOUND, EndRules);
 
     private IEnumerator LoseWait()
     {
