@@ -10,7 +10,7 @@ public static class GameProbes
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "adOverlay", "applicationState", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
-        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump",
+        "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "colorHunterKills", "colorHunterRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
+        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump", "winPanelRows",
     ];
 }

@@ -1,3 +1,4 @@
+using Assets._GAME.ColorHide.Panels;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Lobby;
 using Assets._GAME.Props.Hunter;
@@ -38,5 +39,7 @@ public static class GameContent
         UIScenes.Register(LobbyScene.Name, () => new LobbyHomeUIScene(GameManager.LOBBY_HOME_UI_SCENE));
         UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
         UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
+        UIScenes.Register(ColorHideGamePlayScene.Name, () => new GameRoundColorHideUIScene());
+        UIScenes.Register(ColorHunterGamePlayScene.Name, () => new GameRoundColorHunterUIScene());
     }
 }

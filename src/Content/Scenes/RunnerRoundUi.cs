@@ -28,7 +28,7 @@ public static partial class RunnerRoundUi
 
         var countdown = BuildBeginCountdown(root);
         BuildGamePanel(root, player).SceneObject.SetActive(false);
-        BuildTutorialPanel(root).SceneObject.SetActive(false);
+        BuildTutorialPanel<TutorialPanel>(root, "Drag to move").SceneObject.SetActive(false);
         WinPanelLayout.Build<WinPanel>(root, WinLook);
         BuildLosePanel(root).SceneObject.SetActive(false);
 
@@ -105,15 +105,16 @@ public static partial class RunnerRoundUi
             return new Vector3(scale, scale, 1f);
         });
 
-    private static TutorialPanel BuildTutorialPanel(Transform root)
+    /// <summary>A tutorial panel: the hand hint with its words at the bottom, the jump hint with its OK button; it takes no other presses.</summary>
+    internal static T BuildTutorialPanel<T>(Transform root, string handText) where T : TutorialPanel, new()
     {
         var rt = SceneUi.Fill(root, RoundPanelNames.TUTORIAL_PANEL);
-        var panel = rt.SceneObject.AddComponent<TutorialPanel>();
+        var panel = rt.SceneObject.AddComponent<T>();
 
         var hand = SceneUi.Rect(rt.Transform, "HandTutorial", SceneUi.Bottom, new Vector2(440, 220), new Vector2(0, 260));
         var ring = SceneUi.Image(hand.Transform, "Ring", SceneUi.Centre, new Vector2(120, 120), new Vector2(0, 30), SpriteLibrary.Ring, SceneUi.Mist);
         ring.RaycastTarget = false;
-        SceneUi.Text(hand.Transform, "Text", SceneUi.Bottom, new Vector2(440, 50), new Vector2(0, 10), "Drag to move", 32f, Color.White).Bold = true;
+        SceneUi.Text(hand.Transform, "Text", SceneUi.Bottom, new Vector2(440, 50), new Vector2(0, 10), handText, 32f, Color.White).Bold = true;
         panel.handTutorial = hand.SceneObject;
 
         // Under the message lines and over the middle's lower half: the hand hint is gone by the time the runner

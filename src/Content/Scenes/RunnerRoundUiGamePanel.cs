@@ -82,8 +82,8 @@ public static partial class RunnerRoundUi
         return panel;
     }
 
-    /// <summary>A group of verdicts, each its words on a dark plate so it reads over any floor the camera shows.</summary>
-    private static void Verdicts(Transform parent, string group, Color color, params string[] messages)
+    /// <summary>A group of verdicts by index, each hidden until popped, its words on a dark plate so it reads over any floor the camera shows.</summary>
+    internal static void Verdicts(Transform parent, string group, Color color, params string[] messages)
     {
         var rt = SceneUi.Fill(parent, group);
         for (var i = 0; i < messages.Length; i++)

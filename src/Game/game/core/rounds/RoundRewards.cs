@@ -1,5 +1,7 @@
 using System.Globalization;
 using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Core.World;
 using Assets._SDK.Inventory;
 using Assets._SDK.Logger;
 using Assets._SDK.Money;
@@ -16,16 +18,40 @@ public static class RoundRewards
     /// <summary>Win points that offer the next room reward (and the win-point bars' full mark).</summary>
     public const int WIN_POINTS_FOR_REWARD = 2;
 
-    /// <summary>One round further; above the table's wrap limit it starts again at 1. Saved either way.</summary>
-    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap)
+    /// <summary>
+    /// One round further; above the table's wrap limit it starts again at 1. Saved either way.
+    /// <paramref name="advanced"/> runs between the step and the wrap (the colour-hide room change reads the new index).
+    /// </summary>
+    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap, Action? advanced = null)
     {
         roundIndex.Deposit(1);
+        advanced?.Invoke();
         if (table is not null && roundIndex.Amount.Value > table.WrapLimit(wrap))
         {
             roundIndex.Amount.Value = 1;
             roundIndex.Save("");
         }
         DebugPro.Log("ROUND INDEX: " + roundIndex.Amount.Value.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
+    }
+
+    /// <summary>
+    /// The colour-hide rooms' change by round index (the colour-hide and colour-hunter rounds): on an even index the
+    /// room after the active one in the sorted list is owned under the inventory's prefix and made the active room.
+    /// Returns the room made active, or none.
+    /// </summary>
+    public static Room? ChangeRoomOnEvenRound(int roundIndex, GameManager manager, RoomController? roomController)
+    {
+        if (roundIndex % 2 != 0) return null;
+        var next = manager.GetNextRoom();
+        if (next is null)
+        {
+            DebugPro.Orange("No next room to change to.");
+            return null;
+        }
+        next.Owned(manager.ColorHideRoomInventory.Prefix);
+        roomController?.ActiveRoomById(next.Id);
+        DebugPro.Aqua("Room changed to " + next.Name);
+        return next;
     }
 
     /// <summary>True when the win points reach what a room reward needs.</summary>

@@ -82,7 +82,8 @@ public class BotController : Component, IRoundBot
         _jumpSkillBehavior = slot.Behavior;
     }
 
-    public void RunToHide()
+    /// <summary>Sends the bot to its hiding area (the colour-hide bots choose theirs by colour).</summary>
+    public virtual void RunToHide()
     {
         area = _thinkToHideSkillBehavior?.GetAreaToHide();
         if (area is null)

@@ -308,6 +308,25 @@ public class WinPanel : AbstractPanel
         _claimPulse = StartRoutine(ClaimButtonAnimation());
     }
 
+    /// <summary>
+    /// The colour panels' entrance of the skin card, with the shared panel tweens: the claim button pops in and
+    /// then keeps bouncing, the claim layer and the card pop in.
+    /// </summary>
+    protected void ShowCardWithPanelTweens()
+    {
+        if (skinClaimButton is { } claim)
+        {
+            claim.SceneObject.SetActive(true);
+            Core.Utils.UIAnimation.ApplyShowUIAnimation(claim.Transform).OnComplete(() => Core.Utils.UIAnimation.ApplyBounceUIAnimation(claim.Transform));
+        }
+        foreach (var layer in new[] { claimRewardPanel, cardPanel })
+        {
+            if (layer is null) continue;
+            layer.SetActive(true);
+            Core.Utils.UIAnimation.ApplyShowUIAnimation(layer.Transform);
+        }
+    }
+
     private void ShowBackground(int shown)
     {
         if (cardBackgroundGameObject is null) return;
