@@ -1,138 +1,161 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Hideaway.Engine;
+using Hideaway.Engine.Bench;
 using Hideaway.Engine.Navigation;
-using Hideaway.Engine.Objects;
 using Hideaway.Engine.Physics;
 
-// A plain timed harness: each figure is the median of several runs after a warm-up. Run in Release:
-//   dotnet run -c Release --project bench/Engine.Bench
+// Engine figures, each the median of several runs after a warm-up; where a reference implementation is kept
+// in the bench (the path planner and the ray cast as they were), both are timed here and the ratio printed.
+// Run in Release:  dotnet run -c Release --project bench/Engine.Bench [-- paths rays boxes]
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 Hideaway.Engine.Logging.Log.SetSinks();
 
-var world = new World();
-FurnishedRoom.Build(world, seed: 7);
-var physics = PhysicsWorld.Current;
-var surface = World.FindFirst<NavMeshSurface>()!;
+// Optional section names (paths, rays, boxes) run only those.
+bool Runs(string section) => args.Length == 0 || args.Contains(section);
+if (Runs("paths")) Paths();
+if (Runs("rays")) RoundRoomRays();
+if (Runs("boxes")) BoxRoomRaysAndBodies();
 
-Report("navigation bake, 20x20 m room, 40 obstacles (0.1 m cells)", 15, () => surface.BuildNavMesh());
-var data = surface.Data!;
-Console.WriteLine($"  grid {data.Width}x{data.Depth}, walkable cells {data.WalkableCellCount}");
-
-// The colour sampling sphere of a stopped player: 25 circles of 50 rays, 2 m long, from 1 m above the floor.
-var centre = new Vector3(0.3f, 1f, -4.1f);
-var directions = SamplingSphere(7.2f);
-var mask = Layers.Mask("Room", "DynamicItem");
-var hits = 0;
-Report($"{directions.Count} raycasts against the furnished room", 200, () =>
+static void Paths()
 {
-    hits = 0;
-    foreach (var d in directions)
-        if (physics.Raycast(new Ray(centre, d), out _, 2f, mask))
-            hits++;
-});
-Console.WriteLine($"  hits {hits} of {directions.Count}");
+    _ = new World();
+    FurnishedRoom.Build(World.Current, seed: 7);
+    var surface = World.FindFirst<NavMeshSurface>()!;
+    Measure.Line("navigation bake, 20x20 m room, 40 obstacles (0.1 m cells)", Measure.Median(15, () => surface.BuildNavMesh()));
+    var data = surface.Data!;
+    Console.WriteLine($"  grid {data.Width}x{data.Depth}, walkable cells {data.WalkableCellCount}");
 
-Report($"{directions.Count} raycasts of 30 m across the room", 200, () =>
-{
-    foreach (var d in directions) physics.Raycast(new Ray(centre, d), out _, 30f, mask);
-});
-
-var bodies = FurnishedRoom.AddRunners(world, 12);
-var steps = 0;
-Report("one physics step with 12 bodies (moving, against the room)", 200, () =>
-{
-    foreach (var b in bodies) b.Velocity = new Vector3(MathF.Sin(steps * 0.1f) * 4f, b.Velocity.Y, MathF.Cos(steps * 0.13f) * 4f);
-    world.Step(0.02f);
-    steps++;
-});
-
-Report("one path across the room around furniture", 50, () => data.CalculatePath(new Vector3(-8.5f, 0, -8.5f), new Vector3(8.5f, 0, 8.5f)));
-
-static void Report(string label, int runs, Action action)
-{
-    // Warm up long enough for the runtime to settle on optimised code.
-    var warmUntil = Stopwatch.StartNew();
-    while (warmUntil.ElapsedMilliseconds < 400) action();
-    var samples = new double[runs];
-    for (var i = 0; i < runs; i++)
+    var reference = new ReferenceGridPath(data, surface.Settings.StepHeight);
+    foreach (var (name, from, to) in new[]
+             {
+                 ("one path across the room around furniture", new Vector3(-8.5f, 0, -8.5f), new Vector3(8.5f, 0, 8.5f)),
+                 ("the same on the other diagonal", new Vector3(8.5f, 0, -8.5f), new Vector3(-8.5f, 0, 8.5f)),
+             })
     {
-        var watch = Stopwatch.StartNew();
-        action();
-        samples[i] = watch.Elapsed.TotalMilliseconds;
+        var path = data.CalculatePath(from, to);
+        var old = reference.Corners(from, to);
+        var oldLength = 0f;
+        for (var i = 1; i < old.Count; i++) oldLength += Vector3.Distance(old[i - 1], old[i]);
+        Measure.Against(name, Measure.Median(50, () => data.CalculatePath(from, to)), Measure.Median(50, () => reference.Corners(from, to)),
+            "target <= 0.4 ms and >= 4x");
+        Console.WriteLine($"  {path.Corners.Count} corners, {path.Length:0.00} m (reference {old.Count} corners, {oldLength:0.00} m)");
     }
-    Array.Sort(samples);
-    Console.WriteLine($"{label}: median {samples[runs / 2]:0.000} ms, best {samples[0]:0.000} ms, worst {samples[^1]:0.000} ms");
+
+    // Many random walkable pairs: the new planner against the old, and how alike the routes come out.
+    var random = new Random(3);
+    var pairs = new List<(Vector3, Vector3)>();
+    while (pairs.Count < 300)
+    {
+        var p = new Vector3(-9.5f + (float)random.NextDouble() * 19f, 0, -9.5f + (float)random.NextDouble() * 19f);
+        var q = new Vector3(-9.5f + (float)random.NextDouble() * 19f, 0, -9.5f + (float)random.NextDouble() * 19f);
+        if (data.IsWalkable(p) && data.IsWalkable(q) && data.CalculatePath(p, q).Status == NavMeshPathStatus.Complete) pairs.Add((p, q));
+    }
+    var same = 0;
+    var longer = 0.0;
+    var worst = 0.0;
+    foreach (var (p, q) in pairs)
+    {
+        var now = data.CalculatePath(p, q);
+        var old = reference.Corners(p, q);
+        if (old.SequenceEqual(now.Corners)) same++;
+        var oldLength = 0f;
+        for (var i = 1; i < old.Count; i++) oldLength += Vector3.Distance(old[i - 1], old[i]);
+        var d = (now.Length - oldLength) / Math.Max(1e-3f, oldLength);
+        longer += d;
+        worst = Math.Max(worst, Math.Abs(d));
+    }
+    Measure.Against($"{pairs.Count} random walkable pairs", Measure.Median(9, () =>
+    {
+        foreach (var (p, q) in pairs) data.CalculatePath(p, q);
+    }), Measure.Median(9, () =>
+    {
+        foreach (var (p, q) in pairs) reference.Corners(p, q);
+    }));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  the same corners as the reference: {same} of {pairs.Count}; length against the reference: mean {longer / pairs.Count * 100:+0.00;-0.00}%, largest difference {worst * 100:0.0}%"));
 }
 
-static List<Vector3> SamplingSphere(float stepDegrees)
+static void RoundRoomRays()
 {
-    var count = (int)MathF.Floor(360f / stepDegrees);
-    var rx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, stepDegrees * MathF.PI / 180f);
-    var rz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, stepDegrees * MathF.PI / 180f);
-    var d = new Vector3(2, 0, 0);
-    var list = new List<Vector3>();
-    for (var i = 0; i < count / 2; i++)
+    _ = new World();
+    var textures = RoundRoom.Build(seed: 5);
+    var physics = PhysicsWorld.Current;
+    Console.WriteLine($"round room: {RoundRoom.MeshCount} meshes, {RoundRoom.TriangleCount(physics.Colliders)} triangles");
+    var sample = new ColourSample(textures);
+    var mask = Layers.Mask("Room", "DynamicItem");
+    var centre = new Vector3(0.3f, 1f, -1.1f);
+    var rays = sample.Directions.Select(d => new Ray(centre, d)).ToArray();
+    var hits = new RaycastHit[rays.Length];
+    physics.RaycastBatch(rays, hits, 2f, mask); // builds the static tree before timing
+    var reference = new ReferenceRaycast(physics);
+
+    foreach (var length in new[] { 2f, 30f })
     {
-        d = Vector3.Transform(d, rz);
-        for (var j = 0; j < count; j++)
+        var batch = Measure.Median(200, () => physics.RaycastBatch(rays, hits, length, mask));
+        var single = Measure.Median(200, () =>
         {
-            d = Vector3.Transform(d, rx);
-            list.Add(d);
-        }
+            foreach (var ray in rays) physics.Raycast(ray, out _, length, mask);
+        });
+        var old = Measure.Median(200, () =>
+        {
+            foreach (var ray in rays) reference.Raycast(ray, out _, length, mask);
+        });
+        var count = physics.RaycastBatch(rays, hits, length, mask);
+        Measure.Against($"{rays.Length} rays of {length} m, one batch", batch, old, $"{Measure.PerRay(batch, rays.Length)}; target <= 300 ns");
+        Measure.Against($"{rays.Length} rays of {length} m, one call each", single, old, Measure.PerRay(single, rays.Length));
+        Console.WriteLine($"  hits {count} of {rays.Length}; the reference alone: {Measure.PerRay(old, rays.Length)}");
     }
-    return list;
+
+    Span<int> counts = stackalloc int[ColourSample.ClassCount];
+    var classes = new int[ColourSample.ClassCount];
+    var ms = Measure.Median(200, () => sample.Sample(physics, centre, 2f, mask, classes));
+    sample.Sample(physics, centre, 2f, mask, counts);
+    Measure.Line($"player colour sample (stand-in): {sample.RayCount} rays, texture coordinate, bilinear read, colour class", ms);
+    Console.WriteLine($"  (target <= 0.5 ms); classes {string.Join(" ", counts.ToArray())}");
+    var bot = new ColourSample(textures, ColourSample.SamplingSphere(7.2f).Take(50));
+    Measure.Line($"bot colour sample (stand-in): {bot.RayCount} rays, the same reads", Measure.Median(500, () => bot.Sample(physics, centre, 2f, mask, classes)));
+
+    // A static collider that moves (a swinging door) refits the flat tree; one that appears rebuilds it.
+    var door = World.FindByName("Door")!;
+    var angle = 0f;
+    Measure.Line("a moved static mesh (the door) and one ray: refit", Measure.Median(200, () =>
+    {
+        door.Transform.EulerAngles = new Vector3(0, angle += 1f, 0);
+        physics.Raycast(rays[0], out _, 2f, mask);
+    }));
+    Measure.Line("a static collider switched on and off, and one ray: rebuild", Measure.Median(50, () =>
+    {
+        door.SetActive(!door.ActiveSelf);
+        physics.Raycast(rays[0], out _, 2f, mask);
+    }));
 }
 
-/// <summary>A 20×20 m room: floor, four walls, a door and 40 pieces of furniture of random sizes.</summary>
-internal static class FurnishedRoom
+static void BoxRoomRaysAndBodies()
 {
-    public static void Build(World world, int seed)
+    _ = new World();
+    FurnishedRoom.Build(World.Current, seed: 7);
+    var physics = PhysicsWorld.Current;
+    var directions = ColourSample.SamplingSphere(7.2f);
+    var centre = new Vector3(0.3f, 1f, -4.1f);
+    var mask = Layers.Mask("Room", "DynamicItem");
+    var rays = directions.Select(d => new Ray(centre, d)).ToArray();
+    var hits = new RaycastHit[rays.Length];
+    physics.RaycastBatch(rays, hits, 2f, mask);
+    var reference = new ReferenceRaycast(physics);
+    var batch = Measure.Median(200, () => physics.RaycastBatch(rays, hits, 2f, mask));
+    var old = Measure.Median(200, () =>
     {
-        var random = new Random(seed);
-        var room = new SceneObject("Room");
-        room.AddComponent<NavMeshSurface>();
-        Box(room, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20.5f, 1, 20.5f), "Room");
-        Box(room, "WallN", new Vector3(0, 1.5f, 10.1f), new Vector3(20.5f, 3, 0.2f), "Room");
-        Box(room, "WallS", new Vector3(0, 1.5f, -10.1f), new Vector3(20.5f, 3, 0.2f), "Room");
-        Box(room, "WallE", new Vector3(10.1f, 1.5f, 0), new Vector3(0.2f, 3, 20.5f), "Room");
-        Box(room, "WallW", new Vector3(-10.1f, 1.5f, 0), new Vector3(0.2f, 3, 20.5f), "Room");
-        Box(room, "Door", new Vector3(0, 1, 10), new Vector3(1.2f, 2, 0.1f), "Room").AddComponent<NavMeshIgnore>();
-        for (var i = 0; i < 40; i++)
-        {
-            var size = new Vector3(0.4f + (float)random.NextDouble() * 1.6f, 0.3f + (float)random.NextDouble() * 1.5f, 0.4f + (float)random.NextDouble() * 1.6f);
-            var at = new Vector3(-8.5f + (float)random.NextDouble() * 17f, size.Y / 2f, -8.5f + (float)random.NextDouble() * 17f);
-            var item = Box(room, "Item" + i, at, size, "DynamicItem");
-            item.Transform.EulerAngles = new Vector3(0, (float)random.NextDouble() * 90f, 0);
-        }
-        _ = world;
-    }
+        foreach (var ray in rays) reference.Raycast(ray, out _, 2f, mask);
+    });
+    Measure.Against($"box room (20x20 m, 46 boxes): {rays.Length} rays of 2 m, one batch", batch, old, Measure.PerRay(batch, rays.Length));
 
-    public static List<Rigidbody> AddRunners(World world, int count)
+    var bodies = FurnishedRoom.AddRunners(World.Current, 12);
+    var steps = 0;
+    Measure.Line("one physics step with 12 bodies (moving, against the room)", Measure.Median(200, () =>
     {
-        var list = new List<Rigidbody>();
-        for (var i = 0; i < count; i++)
-        {
-            var obj = new SceneObject("Runner" + i) { Layer = Layers.NameToLayer("Runner") };
-            obj.Transform.Position = new Vector3(-7f + i * 1.2f, 0.05f, -9f + (i % 3) * 0.8f);
-            var capsule = obj.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.35f;
-            capsule.Height = 1.8f;
-            capsule.Center = new Vector3(0, 0.9f, 0);
-            list.Add(obj.AddComponent<Rigidbody>());
-        }
-        _ = world;
-        return list;
-    }
-
-    private static SceneObject Box(SceneObject room, string name, Vector3 position, Vector3 size, string layer)
-    {
-        var obj = SceneObject.CreateChild(name, room.Transform);
-        obj.Layer = Layers.NameToLayer(layer);
-        obj.Tag = layer == "Room" ? "Room" : "Item";
-        obj.Transform.Position = position;
-        obj.AddComponent<BoxCollider>().Size = size;
-        return obj;
-    }
+        foreach (var b in bodies) b.Velocity = new Vector3(MathF.Sin(steps * 0.1f) * 4f, b.Velocity.Y, MathF.Cos(steps * 0.13f) * 4f);
+        World.Current.Step(0.02f);
+        steps++;
+    }));
 }

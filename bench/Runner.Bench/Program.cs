@@ -28,12 +28,14 @@ var wall = results.Sum(r => r.WallSeconds);
 var game = results.Sum(r => r.GameSeconds);
 var frames = results.SelectMany(r => r.FrameMs).Order().ToArray();
 var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
+var relayout = results.SelectMany(r => r.RelayoutMs).Order().ToArray();
 Console.WriteLine($"Runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
 Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
 Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
 Console.WriteLine($"  allocated per frame in the steady part (hide clock and search): median {Percentile(steady, 0.5):F0} B, " +
     $"mean {steady.Average():F0} B, p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
 Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
+Console.WriteLine($"  one UI relayout of the round's screens (timed apart, each steady frame): median {Percentile(relayout, 0.5) * 1000:F1} µs");
 
 static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
 
@@ -60,6 +62,8 @@ static RoundResult PlayRound(int seed)
 
     var frameMs = new List<double>(4000);
     var steadyBytes = new List<double>(4000);
+    var relayoutMs = new List<double>(4000);
+    var ui = Hideaway.Engine.UI.UISystem.For(world);
     var clock = new Stopwatch();
     var total = Stopwatch.StartNew();
     var gameSeconds = 0f;
@@ -85,11 +89,18 @@ static RoundResult PlayRound(int seed)
         var ms = clock.Elapsed.TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         frameMs.Add(ms);
-        if (steadyPart) steadyBytes.Add(bytes);
+        if (steadyPart)
+        {
+            steadyBytes.Add(bytes);
+            clock.Restart();
+            ui.Relayout();
+            relayoutMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
         gameSeconds += frame;
     }
     total.Stop();
-    return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, setUpMs, round.IsWinGame);
+    return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, setUpMs, round.IsWinGame, relayoutMs);
 }
 
-internal sealed record RoundResult(double WallSeconds, double GameSeconds, List<double> FrameMs, List<double> SteadyBytes, double SetUpMs, bool PlayerWon);
+internal sealed record RoundResult(double WallSeconds, double GameSeconds, List<double> FrameMs, List<double> SteadyBytes, double SetUpMs, bool PlayerWon,
+    List<double> RelayoutMs);

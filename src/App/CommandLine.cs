@@ -29,8 +29,10 @@ public sealed record CommandLine
     public const string Usage = """
         usage: hideaway [options]
           --headless          run without a window (fixed 60 Hz frames, as fast as possible)
-          --seconds N         stop after N seconds of game time (more than 0, at most 86400)
-          --script FILE       replay timed input from FILE (format in the README)
+          --seconds N         stop after N seconds of game time (more than 0, at most 86400),
+                              or at the script's end when that is later
+          --script FILE       replay timed input from FILE (format in the README); the run
+                              stops when it ends, unless --seconds is longer
           --dump FILE         write the game's observable state as JSON at exit
           --screenshot FILE   save the last frame as PNG at exit (window only)
           --data-dir DIR      keep saved data in DIR instead of the user's data folder

@@ -1,3 +1,4 @@
+using Assets._GAME.ColorHide.Panels;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Lobby;
 using Assets._GAME.Props.Hunter;
@@ -39,5 +40,7 @@ public static class GameContent
         UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
         UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
         UIScenes.Register(ColorRunnerGameScene.Name, () => new Assets._GAME.ColorRunner.Panels.GameRoundColorRunnerUIScene());
+        UIScenes.Register(ColorHideGamePlayScene.Name, () => new GameRoundColorHideUIScene());
+        UIScenes.Register(ColorHunterGamePlayScene.Name, () => new GameRoundColorHunterUIScene());
     }
 }

@@ -9,7 +9,8 @@ namespace Hideaway.Engine.Desktop;
 /// The game in a window: portrait 540×960 by default, resizable, 60 frames a second. F9 raises the
 /// low-memory notice; minimising the window pauses the application. Sound goes through
 /// <see cref="RaylibAudio"/>. At exit it logs how many frames it drew and how fast; the environment
-/// variable HIDEAWAY_TARGET_FPS overrides the frame-rate cap (0 = none), for measuring.
+/// variable HIDEAWAY_TARGET_FPS overrides the frame-rate cap (0 = none), and HIDEAWAY_FRAME_LOG names a CSV
+/// file for per-frame timings of the step, each layer and the swap (<see cref="FrameLog"/>), for measuring.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -45,6 +46,7 @@ public sealed class DesktopHost : GameHost
         audio.Open();
         var fpsOverride = int.TryParse(Environment.GetEnvironmentVariable(TargetFpsVariable), System.Globalization.NumberStyles.Integer,
             System.Globalization.CultureInfo.InvariantCulture, out var cap) ? cap : (int?)null;
+        var frameLog = FrameLog.FromEnvironment(layers);
         var minimised = false;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long frames = 0;
@@ -61,7 +63,9 @@ public sealed class DesktopHost : GameHost
                     World.Application.SetPaused(minimised);
                 }
                 var frame = Options.Script is not null ? 1f / 60f : Raylib.GetFrameTime();
+                frameLog?.BeginFrame();
                 World.Step(frame);
+                frameLog?.EndStep(World);
                 if (World.Input.GetKeyDown(Key.F9))
                 {
                     Log.Info("Low-memory notice raised (F9).");
@@ -69,7 +73,7 @@ public sealed class DesktopHost : GameHost
                 }
 
                 audio.Sync(World);
-                DrawFrame(layers, null);
+                DrawFrame(layers, null, frameLog);
                 frames++;
                 // The first second warms caches and shaders; the figure counts from there.
                 if (frames == 60) clock.Restart();
@@ -81,10 +85,11 @@ public sealed class DesktopHost : GameHost
                     $"Drew {frames - 60} frames in {seconds:0.00} s after warm-up: {(frames - 60) / seconds:0.0} fps at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}."));
             }
             // The last frame is drawn once more and read back before the buffers swap.
-            if (Options.ScreenshotPath is { } path) DrawFrame(layers, path);
+            if (Options.ScreenshotPath is { } path) DrawFrame(layers, path, null);
         }
         finally
         {
+            frameLog?.Write();
             World.InputSources.Remove(input);
             audio.Dispose();
             foreach (var layer in layers) layer.Dispose();
@@ -92,22 +97,24 @@ public sealed class DesktopHost : GameHost
         }
     }
 
-    private void DrawFrame(List<IDesktopLayer> layers, string? screenshotPath)
+    private void DrawFrame(List<IDesktopLayer> layers, string? screenshotPath, FrameLog? log)
     {
         Raylib.BeginDrawing();
-        foreach (var layer in layers)
+        for (var i = 0; i < layers.Count; i++)
         {
             try
             {
-                layer.Draw(World);
+                layers[i].Draw(World);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"desktop layer {layer.GetType().Name}");
+                Log.Exception(e, $"desktop layer {layers[i].GetType().Name}");
             }
+            log?.EndLayer(i);
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
+        log?.EndFrame();
     }
 
     private static void SaveScreenshot(string path)

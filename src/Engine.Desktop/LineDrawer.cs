@@ -6,11 +6,12 @@ using EngineCamera = Hideaway.Engine.Rendering.Camera;
 namespace Hideaway.Engine.Desktop;
 
 /// <summary>Line renderers as flat ribbons turned towards the camera, colour and width blended along the line.</summary>
-internal static class LineDrawer
+internal sealed class LineDrawer
 {
-    public static void Draw(EngineCamera cam)
+    private readonly List<Vector3> _points = new();
+
+    public void Draw(EngineCamera cam, List<LineRenderer> lines)
     {
-        var lines = World.FindAll<LineRenderer>();
         if (lines.Count == 0) return;
         var eye = cam.Transform.Position;
         Rlgl.DrawRenderBatchActive();
@@ -18,12 +19,13 @@ internal static class LineDrawer
         foreach (var line in lines)
         {
             if (!line.IsActiveAndEnabled || line.PositionCount < 2) continue;
-            var points = line.GetWorldPositions();
+            var points = _points;
+            line.GetWorldPositions(points);
             var total = 0f;
-            for (var i = 1; i < points.Length; i++) total += Vector3.Distance(points[i - 1], points[i]);
+            for (var i = 1; i < points.Count; i++) total += Vector3.Distance(points[i - 1], points[i]);
             var along = 0f;
             Rlgl.Begin(DrawMode.Triangles);
-            for (var i = 1; i < points.Length; i++)
+            for (var i = 1; i < points.Count; i++)
             {
                 var a = points[i - 1];
                 var b = points[i];

@@ -20,15 +20,13 @@ public sealed unsafe class MeshCache : IDisposable
     /// <summary>A copy whose normals are averaged over corners at the same place, so a shell pushed out along them has no gaps.</summary>
     public Mesh GetOutline(EngineMesh mesh) => Get(_outlines, mesh, smoothNormals: true);
 
+    private readonly List<EngineMesh> _gone = new();
+
     /// <summary>Drops copies of meshes that were destroyed.</summary>
     public void Prune()
     {
-        foreach (var cache in new[] { _meshes, _outlines })
-        foreach (var mesh in cache.Keys.Where(m => m.IsDestroyed).ToArray())
-        {
-            Raylib.UnloadMesh(cache[mesh].Gpu);
-            cache.Remove(mesh);
-        }
+        DestroyedEntries.Remove(_meshes, _gone, static entry => Raylib.UnloadMesh(entry.Gpu));
+        DestroyedEntries.Remove(_outlines, _gone, static entry => Raylib.UnloadMesh(entry.Gpu));
     }
 
     private static Mesh Get(Dictionary<EngineMesh, (int Version, Mesh Gpu)> cache, EngineMesh mesh, bool smoothNormals)

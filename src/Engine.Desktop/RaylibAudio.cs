@@ -17,6 +17,8 @@ public sealed unsafe class RaylibAudio : IDisposable
 
     public bool IsOpen => _open;
 
+    private readonly List<AudioSource> _gone = new();
+
     public void Open()
     {
         Raylib.InitAudioDevice();
@@ -30,9 +32,13 @@ public sealed unsafe class RaylibAudio : IDisposable
         if (!_open) return;
         var module = world.FindModule<AudioModule>();
         var live = module?.Sources ?? (IReadOnlyList<AudioSource>)Array.Empty<AudioSource>();
-        foreach (var gone in _sources.Keys.Where(s => !live.Contains(s)).ToArray()) Drop(gone);
-        foreach (var source in live)
+        _gone.Clear();
+        foreach (var s in _sources.Keys)
+            if (!live.Contains(s)) _gone.Add(s);
+        foreach (var gone in _gone) Drop(gone);
+        for (var i = 0; i < live.Count; i++)
         {
+            var source = live[i];
             if (source.Clip is not { } clip)
             {
                 if (_sources.ContainsKey(source)) Drop(source);

@@ -35,14 +35,10 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    public void Prune()
-    {
-        foreach (var t in _textures.Keys.Where(t => t.IsDestroyed).ToArray())
-        {
-            Raylib.UnloadTexture(_textures[t].Gpu);
-            _textures.Remove(t);
-        }
-    }
+    private readonly List<EngineTexture> _gone = new();
+
+    /// <summary>Drops copies of textures that were destroyed.</summary>
+    public void Prune() => DestroyedEntries.Remove(_textures, _gone, static entry => Raylib.UnloadTexture(entry.Gpu));
 
     private static void Configure(Texture2D gpu, EngineTexture texture)
     {

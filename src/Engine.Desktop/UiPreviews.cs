@@ -18,6 +18,8 @@ public sealed unsafe class UiPreviews : IDisposable
     private readonly LitShader _shader = new();
     private Material _material;
 
+    private readonly List<ModelPreview> _gone = new();
+
     public UiPreviews()
     {
         _material = Raylib.LoadMaterialDefault();
@@ -67,7 +69,11 @@ public sealed unsafe class UiPreviews : IDisposable
     /// <summary>Frees targets of previews that are gone.</summary>
     public void Prune(HashSet<ModelPreview> seen)
     {
-        foreach (var p in _targets.Keys.Where(p => !seen.Contains(p)).ToArray())
+        if (_targets.Count == 0) return;
+        _gone.Clear();
+        foreach (var p in _targets.Keys)
+            if (!seen.Contains(p)) _gone.Add(p);
+        foreach (var p in _gone)
         {
             Raylib.UnloadRenderTexture(_targets[p]);
             _targets.Remove(p);

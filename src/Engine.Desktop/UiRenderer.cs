@@ -16,6 +16,13 @@ public sealed class UiRenderer : IDesktopLayer
     private readonly UiFonts _fonts = new();
     private readonly UiTextures _textures = new();
     private readonly UiPreviews _previews = new();
+    private readonly UiTextBytes _texts = new();
+
+    // Kept from frame to frame, so drawing the UI allocates nothing once the screens stand.
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UIDrawItem> _items = new();
+    private readonly HashSet<ModelPreview> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ModelPreview, Texture2D> _previewTextures = new(ReferenceEqualityComparer.Instance);
 
     public UiRenderer()
     {
@@ -29,20 +36,21 @@ public sealed class UiRenderer : IDesktopLayer
         var ui = world.FindModule<UISystem>();
         if (ui is null) return;
         ui.Relayout();
-        var seen = new HashSet<ModelPreview>(ReferenceEqualityComparer.Instance);
-        foreach (var canvas in ui.Canvases())
+        _seen.Clear();
+        ui.CollectCanvases(_canvases);
+        foreach (var canvas in _canvases)
         {
-            var items = ui.DrawList(canvas);
+            ui.DrawList(canvas, _items);
             // Previews render into their own targets first, outside the screen's batch.
-            var previewTextures = new Dictionary<ModelPreview, Texture2D>(ReferenceEqualityComparer.Instance);
-            foreach (var item in items)
+            _previewTextures.Clear();
+            foreach (var item in _items)
             {
                 if (item.Element is not ModelPreview preview) continue;
-                seen.Add(preview);
+                _seen.Add(preview);
                 var q = ScreenQuad(canvas, item.Rect, item.Rect.Rect);
-                previewTextures[preview] = _previews.Render(preview, (int)MathF.Round(q.Width), (int)MathF.Round(q.Height));
+                _previewTextures[preview] = _previews.Render(preview, (int)MathF.Round(q.Width), (int)MathF.Round(q.Height));
             }
-            foreach (var item in items)
+            foreach (var item in _items)
             {
                 var clipped = BeginClip(canvas, item.Clip);
                 switch (item.Element)
@@ -53,14 +61,15 @@ public sealed class UiRenderer : IDesktopLayer
                     case UiText text:
                         DrawText(canvas, text);
                         break;
-                    case ModelPreview preview when previewTextures.TryGetValue(preview, out var tex):
+                    case ModelPreview preview when _previewTextures.TryGetValue(preview, out var tex):
                         DrawPreview(canvas, preview, tex);
                         break;
                 }
                 if (clipped) Raylib.EndScissorMode();
             }
         }
-        _previews.Prune(seen);
+        _previews.Prune(_seen);
+        _texts.EndFrame();
         // Flush now so a screenshot taken right after the layers sees everything.
         Rlgl.DrawRenderBatchActive();
     }
@@ -80,13 +89,21 @@ public sealed class UiRenderer : IDesktopLayer
 
     private static Quad ScreenQuad(Canvas canvas, RectTransform rt, UIRect local)
     {
-        var tl = canvas.CanvasToScreen(rt.LocalToCanvasPoint(new Vector2(local.X, local.Y + local.Height)));
-        var tr = canvas.CanvasToScreen(rt.LocalToCanvasPoint(new Vector2(local.X + local.Width, local.Y + local.Height)));
-        var bl = canvas.CanvasToScreen(rt.LocalToCanvasPoint(new Vector2(local.X, local.Y)));
+        var m = rt.LocalToCanvas;
+        var tl = canvas.CanvasToScreen(CanvasPoint(new Vector2(local.X, local.Y + local.Height), m));
+        var tr = canvas.CanvasToScreen(CanvasPoint(new Vector2(local.X + local.Width, local.Y + local.Height), m));
+        var bl = canvas.CanvasToScreen(CanvasPoint(new Vector2(local.X, local.Y), m));
         var across = tr - tl;
         var down = bl - tl;
         var degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
         return new Quad(tl, across.Length(), down.Length(), degrees);
+    }
+
+    /// <summary>A point of an element's own frame in canvas units, by its local-to-canvas matrix (worked out once per element).</summary>
+    private static Vector2 CanvasPoint(Vector2 local, Matrix4x4 localToCanvas)
+    {
+        var v = Vector3.Transform(new Vector3(local, 0f), localToCanvas);
+        return new Vector2(v.X, v.Y);
     }
 
     private static Raylib_cs.Color ToColor(EngineColor c) => Space.ToRaylib(new EngineColor(
@@ -193,24 +210,28 @@ public sealed class UiRenderer : IDesktopLayer
         }
     }
 
-    private void DrawText(Canvas canvas, UiText text)
+    private unsafe void DrawText(Canvas canvas, UiText text)
     {
         if (string.IsNullOrEmpty(text.Value) || text.DrawColor.A <= 0.001f) return;
         var rt = text.RectTransform;
         var r = rt.Rect;
+        var toCanvas = rt.LocalToCanvas;
         var frame = ScreenQuad(canvas, rt, r);
         var pixelsPerUnit = r.Width > 0 ? frame.Width / r.Width : canvas.ScaleFactor;
-        foreach (var run in text.Layout())
+        var layout = text.DrawLayout();
+        var bytes = _texts.Of(text, layout);
+        for (var i = 0; i < layout.Count; i++)
         {
-            if (string.IsNullOrWhiteSpace(run.Run.Text)) continue;
+            var run = layout[i];
+            if (bytes[i] is not { } utf8) continue; // blank
             var size = run.Run.Size;
             // Runs sit on a shared bottom line, so mixed sizes line up.
             var top = run.Top + run.LineHeight - size * TextLayout.LineHeightFactor + size * 0.1f;
-            var local = new Vector2(r.X + run.X, r.Y + r.Height - top);
-            var screen = canvas.CanvasToScreen(rt.LocalToCanvasPoint(local));
+            var screen = canvas.CanvasToScreen(CanvasPoint(new Vector2(r.X + run.X, r.Y + r.Height - top), toCanvas));
             var font = _fonts.Get(run.Run.Bold, run.Run.Italic);
             var pixelSize = size * pixelsPerUnit;
-            Raylib.DrawTextPro(font, run.Run.Text, screen, Vector2.Zero, frame.Degrees, pixelSize, _fonts.Spacing(pixelSize), ToColor(run.Run.Color));
+            fixed (byte* p = utf8)
+                Raylib.DrawTextPro(font, (sbyte*)p, screen, Vector2.Zero, frame.Degrees, pixelSize, _fonts.Spacing(pixelSize), ToColor(run.Run.Color));
         }
     }
 

@@ -47,6 +47,7 @@ public class RewardedVideoTests : IDisposable
     [Theory]
     [InlineData(RewardedVideoOutcome.WatchedToEnd, 10.1, new[] { "RvOpened", "RvStarted", "RvEnded", "RvRewarded:hunter:Coins:5", "RvClosed" })]
     [InlineData(RewardedVideoOutcome.ClosedEarly, 10.1, new[] { "RvOpened", "RvStarted", "RvClosed" })]
+    [InlineData(RewardedVideoOutcome.ClosedAtOnce, 0.1, new[] { "RvOpened", "RvStarted", "RvClosed" })]
     [InlineData(RewardedVideoOutcome.FailsToShow, 0.1, new[] { "RvShowFailed:5" })]
     public void A_scripted_show_plays_out_with_exactly_its_callbacks(RewardedVideoOutcome outcome, double wait, string[] expected)
     {

@@ -19,7 +19,16 @@ internal static class CharacterMeshes
     public static readonly Mesh HunterLeg = MeshPrimitives.Capsule(0.14f, 0.75f, 12, 4, "HunterLeg");
     public static readonly Mesh Mouth = MeshPrimitives.Box(new Vector3(0.4f, 0.08f, 0.05f), "Mouth");
     public static readonly Mesh Visor = MeshPrimitives.Box(new Vector3(0.6f, 0.16f, 0.1f), "Visor");
-    public static readonly Mesh Arrow = MeshPrimitives.Box(new Vector3(0.18f, 0.5f, 0.18f), "Arrow");
+    /// <summary>
+    /// A marker pointing down: a shaft over a head whose lower corner is the point, twice over at right angles,
+    /// so it reads from any side as it turns.
+    /// </summary>
+    public static readonly Mesh Arrow = MeshCombiner.Combine(new[] { 0f, MathF.PI / 2f }.SelectMany(yaw => new[]
+    {
+        (MeshPrimitives.Box(new Vector3(0.14f, 0.36f, 0.14f)), Matrix4x4.CreateTranslation(0f, 0.34f, 0f) * Matrix4x4.CreateRotationY(yaw)),
+        (MeshPrimitives.Box(new Vector3(0.3f, 0.3f, 0.1f)),
+            Matrix4x4.CreateRotationZ(MathF.PI / 4f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f) * Matrix4x4.CreateRotationY(yaw)),
+    }), "Arrow");
 
     private static readonly Dictionary<Color, Material> Materials = new();
 

@@ -68,16 +68,27 @@ public static class RunnerModels
         return m.Root;
     }
 
-    /// <summary>The label over a runner; its first child carries the text.</summary>
+    /// <summary>The label over a runner, kept just over what the runner shows; its first child carries the text.</summary>
     public static SceneObject NameLabel(Transform parent)
     {
         var label = SceneObject.CreateChild("NameLabel", parent);
-        label.Transform.LocalPosition = new Vector3(0, 1.75f, 0);
+        label.Transform.LocalPosition = new Vector3(0, 1.4f, 0);
+        label.AddComponent<NameLabelPlacement>();
         var text = SceneObject.CreateChild("Text", label.Transform);
         var tl = text.AddComponent<TextLabel>();
         tl.FontSize = 22;
         tl.Color = Color.White;
         return label;
+    }
+
+    /// <summary>The player's own marker on its label: "You", dark on a gold plate, larger than the bots' names.</summary>
+    public static void MarkAsPlayer(SceneObject label)
+    {
+        var text = label.Transform.GetChild(0).SceneObject.GetComponent<TextLabel>()!;
+        text.Text = "You";
+        text.FontSize = 26;
+        text.Color = new Color(0.12f, 0.1f, 0.16f);
+        text.Background = new Color(1f, 0.8f, 0.2f, 0.92f);
     }
 
     /// <summary>The arrow over the player (child 3 of the player).</summary>
@@ -90,6 +101,8 @@ public static class RunnerModels
         renderer.Mesh = CharacterMeshes.Arrow;
         renderer.SharedMaterial = Solid(new Color(1f, 0.85f, 0.1f));
         tip.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        // Read from the high camera of the search.
+        tip.Transform.LocalScale = new Vector3(2.4f, 2.4f, 2.4f);
         return arrow;
     }
 }

@@ -37,10 +37,7 @@ public static class ColorRunnerGameScene
         // The machine and the set-up come before every other first frame of the scene.
         round.FirstFrameOrder = -100;
 
-        var roomObject = new SceneObject("RoomController");
-        var room = roomObject.AddComponent<RoomController>();
-        foreach (var container in new[] { RoomController.ITEM, RoomController.AREA, RoomController.SPRING })
-            SceneObject.CreateChild(container, roomObject.Transform);
+        var room = RoundSceneParts.RoomController();
         // Its name holds no "Room": the tiles it lays become its children.
         var layout = new SceneObject("ColorLayoutController").AddComponent<ColorLayoutController>();
         layout.RoomController = room;
@@ -69,24 +66,18 @@ public static class ColorRunnerGameScene
         round._tutorialPanel = ui.TutorialPanel;
     }
 
+    /// <summary>0 the character, 1 the "You" label (shown while the arrow is not), 2 the arrow.</summary>
     private static SceneObject Player(Joystick joystick)
     {
-        var player = PlayerBodies.Root("Player");
+        var player = RoundSceneParts.RunnerPlayer(new Color(0.95f, 0.55f, 0.2f));
         player.AddComponent<ColorRunnerController>();
         player.AddComponent<ColorRunnerSkillSystem>()._joystick = joystick;
-        // 0 the character, 1 the "You" label (shown while the arrow is not), 2 the arrow.
-        PlayerBodies.AddModel(player);
         return player;
     }
 
     private static SceneObject Hunter(SceneObject player)
     {
-        var hunter = new SceneObject("Hunter") { Layer = Layers.NameToLayer(Constants.HUNTER_LAYER) };
-        var agent = hunter.AddComponent<NavMeshAgent>();
-        agent.Acceleration = 60f;
-        agent.AngularSpeed = 720f;
-        // Child 0: the model, replaced by the hunter skin at set-up.
-        HunterModels.Model("HunterModel", "round", new Color(0.35f, 0.3f, 0.45f), new Color(0.9f, 0.2f, 0.2f), hunter.Transform);
+        var hunter = RoundSceneParts.HunterBody();
         var cone = hunter.AddComponent<FieldOfView>();
         cone.fovMaterial = ColorRunnerProps.ConeMaterial();
         cone.obstacleMask = Layers.Mask("Room");

@@ -4,10 +4,7 @@ using Assets._GAME.Core.World;
 using Assets._GAME.Props.Characters;
 using Assets._GAME.Props.Rounds;
 using Hideaway.Content.Characters;
-using Hideaway.Engine.Cameras;
-using Hideaway.Engine.Navigation;
 using Hideaway.Engine.Objects;
-using Hideaway.Engine.Physics;
 using Hideaway.Engine.Rendering;
 using Hideaway.Engine.Scenes;
 
@@ -22,7 +19,7 @@ public static class GameScene
 {
     public const string Name = Constants.PROPS_RUNNER_GAME_ROUND;
 
-    public static readonly Vector3 FollowOffset = new(0f, 9f, 7f);
+    public static Vector3 FollowOffset => RoundSceneParts.FollowOffset;
 
     public static void Build(Scene scene)
     {
@@ -33,15 +30,15 @@ public static class GameScene
         // The machine must exist before anything else of the scene reads it on its first frame.
         round.FirstFrameOrder = -100;
 
-        var roomObject = new SceneObject("RoomController");
-        var room = roomObject.AddComponent<RoomController>();
-        foreach (var container in new[] { RoomController.ITEM, RoomController.AREA, RoomController.SPRING })
-            SceneObject.CreateChild(container, roomObject.Transform);
-
+        var room = RoundSceneParts.RoomController();
         var joystickCanvas = GameSceneUi.JoystickCanvas(out var joystick);
-        var player = Player(joystick);
-        var hunter = Hunter();
-        var camera = CameraRig(player.Transform, hunter.Transform);
+        var player = RoundSceneParts.RunnerPlayer(new Color(0.95f, 0.55f, 0.2f));
+        player.AddComponent<RunnerPlayerController>();
+        player.AddComponent<RunnerSkillSystem>()._joystick = joystick;
+        var hunter = RoundSceneParts.HunterBody();
+        hunter.AddComponent<HunterController>();
+        hunter.SetActive(false);
+        RoundSceneParts.CameraRig(player.Transform, hunter.Transform);
 
         round._roomController = room;
         round._player = player;
@@ -49,72 +46,43 @@ public static class GameScene
         round._joyStickCanvas = joystickCanvas;
 
         RunnerRoundUi.Build(player);
-        TutorialZoneObjects();
-        _ = camera;
+        var tutorial = TutorialObjects();
+        tutorial.SceneObject.AddComponent<TutorialZones>().Tutorial = tutorial;
+        round.lineRendererTutorialMode = GuideLine(tutorial.Transform, player.Transform);
+        RoundSceneParts.Outside();
     }
 
-    private static void TutorialZoneObjects()
+    /// <summary>
+    /// The shared tutorial's two zones under the "Tutorial" object, which switches itself off once the tutorial
+    /// is done; the scene's placer puts them once it knows the room. The jump zone is the spring pad with a step
+    /// around it: wide enough to meet a player walking onto the pad, narrow enough that the player's start lies
+    /// outside it (a zone the player starts in stops the first move before it begins).
+    /// </summary>
+    internal static Tutorial TutorialObjects()
     {
         var zones = new SceneObject("Tutorial");
         var tutorial = zones.AddComponent<Tutorial>();
+        tutorial.radiusJumpDetect = JumpZoneRadius;
         tutorial.jumpTutorialDetect = SceneObject.CreateChild("JumpTutorialDetect", zones.Transform).Transform;
         tutorial.hideTutorialDetect = SceneObject.CreateChild("HideTutorialDetect", zones.Transform).Transform;
-        zones.AddComponent<TutorialZones>().Tutorial = tutorial;
+        return tutorial;
     }
 
-    private static SceneObject Player(Hideaway.Engine.UI.Joystick joystick)
+    /// <summary>The tutorial's guide line from the player to the hiding place, under the tutorial's object.</summary>
+    private static LineRendererController GuideLine(Transform parent, Transform player)
     {
-        var player = PlayerBodies.Root("Player");
-        player.AddComponent<RunnerPlayerController>();
-        player.AddComponent<RunnerSkillSystem>()._joystick = joystick;
-        // 0 character, 1 name label, 2 arrow; the item goes in at 1.
-        PlayerBodies.AddModel(player);
-        return player;
+        var guide = SceneObject.CreateChild("TutorialGuideLine", parent);
+        var line = guide.AddComponent<LineRenderer>();
+        line.Width = 0.18f;
+        line.StartColor = new Color(1f, 0.93f, 0.35f, 0.95f);
+        line.EndColor = new Color(1f, 0.75f, 0.1f, 0.95f);
+        var controller = guide.AddComponent<LineRendererController>();
+        controller.Player = player;
+        return controller;
     }
 
-    private static SceneObject Hunter()
-    {
-        var hunter = new SceneObject("Hunter") { Layer = Layers.NameToLayer(Constants.HUNTER_LAYER) };
-        var agent = hunter.AddComponent<NavMeshAgent>();
-        agent.Acceleration = 60f;
-        agent.AngularSpeed = 720f;
-        // Child 0: the model, replaced by the equipped hunter skin at set-up.
-        HunterModels.Model("HunterModel", "round", new Color(0.35f, 0.3f, 0.45f), new Color(0.9f, 0.2f, 0.2f), hunter.Transform);
-        hunter.AddComponent<HunterController>();
-        hunter.SetActive(false);
-        return hunter;
-    }
+    /// <summary>The jump hint's reach around the spring pad's centre (the pad's radius is 0.45 m).</summary>
+    public const float JumpZoneRadius = 1.1f;
 
-    private static SceneObject CameraRig(Transform player, Transform hunter)
-    {
-        var holder = new SceneObject("CameraHolder");
-        var main = SceneObject.CreateChild("Main Camera", holder.Transform);
-        main.Tag = Camera.MainCameraTag;
-        main.AddComponent<Camera>().FieldOfView = 55f;
-        main.AddComponent<CameraBrain>();
-        main.AddComponent<MainCameraController>();
-        main.Transform.Position = player.Position + FollowOffset;
-
-        var start = VirtualCamera(holder, "StartCamera", 0f);
-        start.LookAt = player;
-        var end = VirtualCamera(holder, "EndCamera", 2.5f);
-        end.LookAt = player;
-        var follow = VirtualCamera(holder, "FollowCamera", 1f);
-        follow.Follow = player;
-        follow.FollowOffset = FollowOffset;
-        follow.LookAt = player;
-        var lookHunter = VirtualCamera(holder, "LookHunterCamera", 1f);
-        lookHunter.LookAt = hunter;
-        return holder;
-    }
-
-    private static VirtualCamera VirtualCamera(SceneObject holder, string name, float blend)
-    {
-        var obj = SceneObject.CreateChild(name, holder.Transform);
-        var camera = obj.AddComponent<VirtualCamera>();
-        camera.BlendTime = blend;
-        camera.FieldOfView = 55f;
-        obj.SetActive(false);
-        return camera;
-    }
+    public const float FieldOfView = RoundSceneParts.FieldOfView;
 }

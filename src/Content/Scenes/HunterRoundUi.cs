@@ -24,8 +24,8 @@ internal static class HunterRoundUi
 
     private static readonly AnimatorController CountdownController = BuildCountdownController();
 
-    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading.</summary>
-    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 9);
+    /// <summary>The Hunter round's win panel: every caught runner from row 0, no heading, each catch ticked.</summary>
+    public static readonly WinPanelLook WinLook = new("HUNT WON!", ResultsHeading: null, ResultRows: 6, CaughtIsGood: true);
 
     public static Panels Build(HunterPlayerController player)
     {
@@ -42,7 +42,8 @@ internal static class HunterRoundUi
     private static HunterCountDownPanel CountDown(Transform root)
     {
         var panel = Fill(root, RoundPanelNames.BEGIN_COUNTDOWN_PANEL);
-        var digits = Image(panel.Transform, "CountdownImage", Centre, new Vector2(220, 220), new Vector2(0, 120), SpriteLibrary.Circle, new Color(0f, 0f, 0f, 0.45f));
+        // Above the aim marker in the middle.
+        var digits = Image(panel.Transform, "CountdownImage", Centre, new Vector2(220, 220), new Vector2(0, 150), SpriteLibrary.Circle, new Color(0f, 0f, 0f, 0.45f));
         digits.RaycastTarget = false;
         var digitText = Label(digits.Transform, "", 130f, Gold);
         var hunt = Image(panel.Transform, "HuntImage", Centre, new Vector2(420, 140), new Vector2(0, 120), SpriteLibrary.RoundedPanel, Coral, ImageType.Sliced);
@@ -62,17 +63,19 @@ internal static class HunterRoundUi
     private static HunterTutorialPanel Tutorial(Transform root)
     {
         var panel = Fill(root, RoundPanelNames.TUTORIAL_PANEL);
-        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 190), new Vector2(0, 360));
-        var swipe = Image(hand.Transform, "Swipe", Centre, new Vector2(300, 16), new Vector2(0, -40), SpriteLibrary.RoundedBar, new Color(1f, 1f, 1f, 0.35f), ImageType.Sliced);
+        // Below the aim marker in the middle of the screen, above the UNMASK button.
+        var hand = Rect(panel.Transform, "HandTutorial", Bottom, new Vector2(360, 150), new Vector2(0, 300));
+        var swipe = Image(hand.Transform, "Swipe", Centre, new Vector2(300, 16), new Vector2(0, -30), SpriteLibrary.RoundedBar, new Color(1f, 1f, 1f, 0.35f), ImageType.Sliced);
         swipe.RaycastTarget = false;
-        Image(hand.Transform, "Left", Centre, new Vector2(44, 44), new Vector2(-170, -40), SpriteLibrary.ArrowLeft, Color.White).RaycastTarget = false;
-        Image(hand.Transform, "Right", Centre, new Vector2(44, 44), new Vector2(170, -40), SpriteLibrary.ArrowRight, Color.White).RaycastTarget = false;
-        var finger = Image(hand.Transform, "Finger", Centre, new Vector2(64, 64), new Vector2(-110, -40), SpriteLibrary.Circle, Gold);
+        Image(hand.Transform, "Left", Centre, new Vector2(44, 44), new Vector2(-170, -30), SpriteLibrary.ArrowLeft, Color.White).RaycastTarget = false;
+        Image(hand.Transform, "Right", Centre, new Vector2(44, 44), new Vector2(170, -30), SpriteLibrary.ArrowRight, Color.White).RaycastTarget = false;
+        var finger = Image(hand.Transform, "Finger", Centre, new Vector2(64, 64), new Vector2(-110, -30), SpriteLibrary.Circle, Gold);
         finger.RaycastTarget = false;
         finger.Transform.DoLocalMoveX(110f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Text(hand.Transform, "Hint", Centre, new Vector2(360, 50), new Vector2(0, 40), "Drag to look around", 30f).Bold = true;
 
-        var find = Image(panel.Transform, "FindRunnerText", Top, new Vector2(460, 80), new Vector2(0, -190), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), ImageType.Sliced);
+        // Under the target bar, above the "GOTCHA!" of the first catch (which shrinks this hint away).
+        var find = Image(panel.Transform, "FindRunnerText", Top, new Vector2(460, 70), new Vector2(0, -128), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.5f), ImageType.Sliced);
         find.RaycastTarget = false;
         Label(find.Transform, "Find the hidden runners!", 30f);
 

@@ -25,7 +25,7 @@ internal static class HunterRoundUiGamePanel
         var panel = Fill(root, Assets._GAME.Props.Panels.RoundPanelNames.GAME_PANEL);
         var p = panel.Transform;
 
-        var bar = Image(p, "TargetBar", Top, new Vector2(MARKS * 70 + 30, 96), new Vector2(0, -70), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.45f), ImageType.Sliced);
+        var bar = Image(p, "TargetBar", Top, new Vector2(MARKS * 70 + 30, 96), new Vector2(0, -16), SpriteLibrary.RoundedPanel, new Color(0f, 0f, 0f, 0.45f), ImageType.Sliced);
         bar.RaycastTarget = false;
         for (var k = 0; k < MARKS; k++)
         {
@@ -40,17 +40,26 @@ internal static class HunterRoundUiGamePanel
         var unmask = Button(p, HunterRoundUiGamePanel.UNMASK_BUTTON, Bottom, new Vector2(300, 110), new Vector2(0, 200), "UNMASK!", Coral, 44f);
         unmask.SceneObject.SetActive(false);
 
-        var coins = Rect(p, "SubstractCoinsPanel", Centre, new Vector2(200, 70), new Vector2(0, 200));
-        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(56, 56), new Vector2(30, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
-        Text(coins.Transform, "Amount", Centre, new Vector2(120, 60), new Vector2(30, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral).Bold = true;
+        // The panel sets this popup at (0, 200) from its anchor and lifts it by 80: beside the aim marker, to its
+        // right, clear of the "GOTCHA!" above and the UNMASK button below.
+        // On a dark plate that fades with it: the panel turns the words white, and the floor may be light.
+        var coins = Image(p, "SubstractCoinsPanel", new Vector2(0.74f, 0.25f), new Vector2(160, 70), new Vector2(0, 200), SpriteLibrary.RoundedPanel,
+            new Color(0.05f, 0.06f, 0.14f, 0f), ImageType.Sliced);
+        coins.RaycastTarget = false;
+        coins.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Image(coins.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(50, 50), new Vector2(6, 0), SpriteLibrary.Coin, Color.White).RaycastTarget = false;
+        var lost = Text(coins.Transform, "Amount", Centre, new Vector2(100, 60), new Vector2(28, 0), "-" + HunterWinReward.PER_WRONG_UNMASK, 44f, Coral);
+        lost.Bold = true;
+        coins.SceneObject.AddComponent<PlateFollowsText>().Words = lost;
         coins.SceneObject.SetActive(false);
 
-        var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 280), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);
+        var found = Image(p, "FindOneText", Centre, new Vector2(360, 100), new Vector2(0, 170), SpriteLibrary.RoundedPanel, Leaf, ImageType.Sliced);
         found.RaycastTarget = false;
         Label(found.Transform, "GOTCHA!", 54f);
         found.SceneObject.SetActive(false);
 
-        var over = Image(p, "RoundOverText", Centre, new Vector2(460, 120), new Vector2(0, 280), SpriteLibrary.RoundedPanel, Gold, ImageType.Sliced);
+        // Below the middle: the last catch's "GOTCHA!" may still show above it.
+        var over = Image(p, "RoundOverText", Centre, new Vector2(460, 120), new Vector2(0, -150), SpriteLibrary.RoundedPanel, Gold, ImageType.Sliced);
         over.RaycastTarget = false;
         Label(over.Transform, "ALL CAUGHT!", 56f, Night);
         over.SceneObject.SetActive(false);

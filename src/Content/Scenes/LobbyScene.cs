@@ -67,7 +67,9 @@ public static class LobbyScene
         Image(i, "Ring", Top, new Vector2(120, 120), Vector2.Zero, SpriteLibrary.Ring, Gold);
         Image(i, "Star", Top, new Vector2(60, 60), new Vector2(0, -30), SpriteLibrary.Star, Color.White);
         Text(i, "LoadingText", Top, new Vector2(420, 60), new Vector2(0, -140), "LOADING", 46f).Bold = true;
-        Text(i, "Hint", Top, new Vector2(420, 40), new Vector2(0, -200), "find a good hiding place!", 24f, Mist).Italic = true;
+        var tip = Text(i, "Hint", Top, new Vector2(460, 40), new Vector2(0, -200), LoadingTip.RunnerTip, 24f, Mist);
+        tip.Italic = true;
+        tip.SceneObject.AddComponent<LoadingTip>();
 
         curtain.BackgroundLoadingInGame = background;
         curtain.ItemsLoadingInGame = items;

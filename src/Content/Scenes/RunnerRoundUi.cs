@@ -18,6 +18,9 @@ public static partial class RunnerRoundUi
 {
     public const int SORT_ORDER = 20;
 
+    /// <summary>How long the loading curtain takes to leave the screen: the countdown's first digit waits for it.</summary>
+    public const float CURTAIN_SECONDS = Assets._GAME.Core.Shell.LoadingInGameScreen.TIME_DO_ANCHOR;
+
     /// <summary>Builds the root for the round whose runner player is <paramref name="player"/>.</summary>
     public static SceneObject Build(SceneObject player)
     {
@@ -25,12 +28,13 @@ public static partial class RunnerRoundUi
 
         var countdown = BuildBeginCountdown(root);
         BuildGamePanel(root, player).SceneObject.SetActive(false);
-        BuildTutorialPanel(root).SceneObject.SetActive(false);
+        BuildTutorialPanel<TutorialPanel>(root, "Drag to move").SceneObject.SetActive(false);
         WinPanelLayout.Build<WinPanel>(root, WinLook);
         BuildLosePanel(root).SceneObject.SetActive(false);
 
         // Outside the countdown panel: it stays a second after the panel has gone.
-        var go = SceneUi.Text(root, "GoRunnerImage", SceneUi.Centre, new Vector2(420, 200), new Vector2(0, 80), "GO!", 150f, SceneUi.Gold);
+        // Over the middle above the player, between the start hint and the right edge's special booster.
+        var go = SceneUi.Text(root, "GoRunnerImage", SceneUi.Centre, new Vector2(300, 130), new Vector2(0, 150), "GO!", 110f, SceneUi.Gold);
         go.Bold = true;
         go.SceneObject.SetActive(false);
         countdown._goRunnerImage = go.SceneObject;
@@ -53,14 +57,14 @@ public static partial class RunnerRoundUi
             digit.Bold = true;
             digit.Transform.LocalScale = Vector3.Zero;
         }
-        var ready = SceneUi.Text(rt.Transform, "Ready", SceneUi.Centre, new Vector2(500, 80), new Vector2(0, 260), "GET READY TO HIDE", 40f, SceneUi.Mist);
-        ready.Bold = true;
+        // On a dark plate: the opening shot shows the whole room under it.
+        var ready = SceneUi.Image(rt.Transform, "Ready", SceneUi.Centre, new Vector2(480, 76), new Vector2(0, 260), SpriteLibrary.RoundedPanel,
+            new Color(0.05f, 0.06f, 0.14f, 0.72f), ImageType.Sliced);
+        ready.RaycastTarget = false;
+        SceneUi.Label(ready.Transform, "GET READY TO HIDE", 38f, SceneUi.Mist);
 
-        var hunter = SceneUi.Button(rt.Transform, "PlayHunterButton", SceneUi.Bottom, new Vector2(340, 96), new Vector2(0, 190),
+        panel._playHunterButton = SceneUi.VideoButton(rt.Transform, "PlayHunterButton", SceneUi.Bottom, new Vector2(380, 96), new Vector2(0, 190),
             "PLAY AS HUNTER", SceneUi.Coral, 28f);
-        SceneUi.Image(hunter.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(34, 0), SpriteLibrary.Play, Color.White)
-            .RaycastTarget = false;
-        panel._playHunterButton = hunter;
 
         var animator = rt.SceneObject.AddComponent<Animator>();
         animator.Controller = CountdownController();
@@ -68,15 +72,16 @@ public static partial class RunnerRoundUi
     }
 
     /// <summary>
-    /// "3" while the panel waits its second before setting "StartCountdown", then "2" and "1" a second each;
-    /// the camera starts following on "2" and the round waits for the first move after "1".
+    /// A second of the opening shot alone while the loading curtain slides away, then "3" while the panel waits
+    /// its second before setting "StartCountdown", then "2" and "1" a second each; the camera starts following
+    /// on "2" and the round waits for the first move after "1".
     /// </summary>
     private static AnimatorController CountdownController()
     {
         var controller = new AnimatorController("BeginCountdown");
         controller.AddTrigger(BeginCountdownPanel.START_COUNTDOWN_TRIGGER);
-        var ready = new AnimationClip("Ready", 1f).AddEvent(0f, nameof(BeginCountdownPanel.BeginCountdownAnimation));
-        ready.AddTrack(DigitTrack("Digits/Three", 0f));
+        var ready = new AnimationClip("Ready", CURTAIN_SECONDS + 1f).AddEvent(CURTAIN_SECONDS, nameof(BeginCountdownPanel.BeginCountdownAnimation));
+        ready.AddTrack(DigitTrack("Digits/Three", CURTAIN_SECONDS));
         controller.AddState("Ready", ready, loop: false);
 
         var count = new AnimationClip("Countdown", 2f);
@@ -100,21 +105,24 @@ public static partial class RunnerRoundUi
             return new Vector3(scale, scale, 1f);
         });
 
-    private static TutorialPanel BuildTutorialPanel(Transform root)
+    /// <summary>A tutorial panel: the hand hint with its words at the bottom, the jump hint with its OK button; it takes no other presses.</summary>
+    internal static T BuildTutorialPanel<T>(Transform root, string handText) where T : TutorialPanel, new()
     {
         var rt = SceneUi.Fill(root, RoundPanelNames.TUTORIAL_PANEL);
-        var panel = rt.SceneObject.AddComponent<TutorialPanel>();
+        var panel = rt.SceneObject.AddComponent<T>();
 
         var hand = SceneUi.Rect(rt.Transform, "HandTutorial", SceneUi.Bottom, new Vector2(440, 220), new Vector2(0, 260));
         var ring = SceneUi.Image(hand.Transform, "Ring", SceneUi.Centre, new Vector2(120, 120), new Vector2(0, 30), SpriteLibrary.Ring, SceneUi.Mist);
         ring.RaycastTarget = false;
-        SceneUi.Text(hand.Transform, "Text", SceneUi.Bottom, new Vector2(440, 50), new Vector2(0, 10), "Drag to move", 32f, Color.White).Bold = true;
+        SceneUi.Text(hand.Transform, "Text", SceneUi.Bottom, new Vector2(440, 50), new Vector2(0, 10), handText, 32f, Color.White).Bold = true;
         panel.handTutorial = hand.SceneObject;
 
-        var jump = SceneUi.Image(rt.Transform, "JumpTutorialPanel", SceneUi.Centre, new Vector2(440, 180), new Vector2(0, 200),
+        // Under the message lines and over the middle's lower half: the hand hint is gone by the time the runner
+        // reaches the spring.
+        var jump = SceneUi.Image(rt.Transform, "JumpTutorialPanel", SceneUi.Centre, new Vector2(440, 180), new Vector2(0, -40),
             SpriteLibrary.RoundedPanel, SceneUi.Panel, ImageType.Sliced);
-        SceneUi.Text(jump.Transform, "Text", SceneUi.Centre, new Vector2(400, 80), new Vector2(0, 30), "Run onto the spring to jump!", 30f, Color.White);
-        var close = SceneUi.Button(jump.Transform, "JumpTutorialClose", SceneUi.Bottom, new Vector2(160, 56), new Vector2(0, 40), "OK", SceneUi.Leaf, 26f);
+        SceneUi.Text(jump.Transform, "Text", SceneUi.Top, new Vector2(400, 76), new Vector2(0, -14), "Run onto the spring to jump!", 30f, Color.White);
+        var close = SceneUi.Button(jump.Transform, "JumpTutorialClose", SceneUi.Bottom, new Vector2(150, 54), new Vector2(0, 18), "OK", SceneUi.Leaf, 26f);
         close.OnClick.AddListener(panel.HideJumpTutorialPanel);
         jump.SceneObject.SetActive(false);
         panel.jumpTutorialPanel = jump.SceneObject;

@@ -113,7 +113,27 @@ internal static class SceneUi
         camera.AddComponent<Camera>().BackgroundColor = background;
     }
 
-    /// <summary>The little play mark of a button paid with a rewarded video.</summary>
+    /// <summary>The little play mark in the corner of a picture button paid with a rewarded video.</summary>
     public static void VideoMark(Transform button) =>
         Image(button, "Video", TopRight, new Vector2(34, 34), new Vector2(-6, -6), SpriteLibrary.Play, Color.White).RaycastTarget = false;
+
+    /// <summary>
+    /// A button paid with a rewarded video: the play mark inside at its left, the caption in the width that is
+    /// left, so the mark never sits on the caption's first letter.
+    /// </summary>
+    public static Button VideoButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, string label, Color color,
+        float fontSize = 28f)
+    {
+        var button = Button(parent, name, anchor, size, position, label, color, fontSize);
+        var mark = MathF.Min(40f, size.Y * 0.45f);
+        Image(button.Transform, "Video", new Vector2(0f, 0.5f), new Vector2(mark, mark), new Vector2(VideoMarkMargin, 0), SpriteLibrary.Play, Color.White)
+            .RaycastTarget = false;
+        var left = VideoMarkMargin + mark + 6f;
+        var caption = button.Transform.Find("Label")!.SceneObject.GetComponent<RectTransform>()!;
+        caption.SizeDelta = new Vector2(-left - VideoMarkMargin, 0f);
+        caption.AnchoredPosition = new Vector2((left - VideoMarkMargin) / 2f, 0f);
+        return button;
+    }
+
+    private const float VideoMarkMargin = 12f;
 }

@@ -4,7 +4,8 @@ namespace Hideaway.Engine.App;
 
 /// <summary>
 /// Runs a world: the headless host as fast as it can on a fixed frame, the desktop host in a window.
-/// Both stop on quit, at the time limit, or when a script ends or fails, then write the dump.
+/// Both stop on quit, when a script fails, or when both the script and the time limit have run out, then
+/// write the dump.
 /// </summary>
 public abstract class GameHost
 {
@@ -40,16 +41,18 @@ public abstract class GameHost
 
     protected abstract void RunLoop();
 
-    /// <summary>True while the loop should go on.</summary>
+    /// <summary>
+    /// True while the loop should go on. A script runs to its end, and on to the time limit when that is
+    /// later (to watch what the script set going); without a script the time limit, or the host's default, ends the run.
+    /// </summary>
     protected bool ShouldContinue(float defaultSeconds)
     {
         if (World.Application.QuitRequested) return false;
         var script = Options.Script;
-        if (script is not null && (script.Failure is not null)) return false;
-        var limit = Options.Seconds ?? (script is null ? defaultSeconds : float.PositiveInfinity);
-        if (World.Time.UnscaledTime >= limit - 1e-4f) return false;
-        if (Options.Seconds is null && script is not null && script.Finished) return false;
-        return true;
+        if (script?.Failure is not null) return false;
+        if (script is not null && !script.Finished) return true;
+        var limit = Options.Seconds ?? (script is null ? defaultSeconds : 0f);
+        return World.Time.UnscaledTime < limit - 1e-4f;
     }
 
     private bool WriteDump(string path)

@@ -5,7 +5,10 @@ namespace Hideaway.Engine.App;
 /// <summary>How a host runs: for how long, with which script, and what it writes at exit.</summary>
 public sealed class HostOptions
 {
-    /// <summary>Stop after this many seconds of real (unscaled) game time; null runs until quit.</summary>
+    /// <summary>
+    /// Stop after this many seconds of real (unscaled) game time, or at the script's end when that comes later;
+    /// null: at the script's end, or (no script) when quit.
+    /// </summary>
     public float? Seconds { get; init; }
 
     public ScriptInputSource? Script { get; init; }

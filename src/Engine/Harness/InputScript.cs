@@ -25,6 +25,7 @@ public enum ScriptOp
     KeyDown,
     KeyUp,
     WaitUntil,
+    NextAd,
     Quit,
 }
 
@@ -46,12 +47,17 @@ public sealed record ScriptVerb(ScriptOp Op, params ScriptArgument[] Arguments)
 /// wait SECONDS
 /// press X Y | move X Y | release X Y | tap X Y
 /// drag X1 Y1 X2 Y2 SECONDS
-/// click NAME                 (the UI object of that name; waits up to 10 s for it to appear)
+/// click NAME                 (the UI object of that name; waits up to 10 s until it can be pressed)
 /// joystick DX DY SECONDS     (a joystick direction held for a time, each in -1..1)
 /// key NAME | keydown NAME | keyup NAME   (NAME as in the Key list: W, Space, F9, ...)
 /// wait-until PROBE VALUE [TIMEOUT]       (e.g. wait-until state LobbyHome 30; default 60 s)
+/// next-ad ENDING             (how the next full-screen ad ends: watched, skipped, closed or failed)
 /// quit
 /// </code>
+/// A pointer command (press, move, release, tap, drag, click) never shares a frame with a press or release
+/// before it, and a key command never with a change of the same key: each press lands in a frame of its own.
+/// A click waits (up to 10 s) until its object can be pressed: active, interactable, visible, on screen and
+/// not covered by anything that would take the press.
 /// A new command is one more entry in <see cref="Verbs"/> (and its case in <see cref="ScriptInputSource"/>).
 /// </summary>
 public static class InputScript
@@ -65,6 +71,10 @@ public static class InputScript
     public const float DefaultWaitUntilTimeout = 60f;
 
     private static readonly NumberArgument Seconds = new("SECONDS", 0f, MaxSeconds);
+
+    /// <summary>The words of <see cref="ScriptedAdEnding"/>, as a script writes them.</summary>
+    public static readonly IReadOnlyList<string> AdEndings =
+        Enum.GetNames<ScriptedAdEnding>().Select(n => n.ToLowerInvariant()).ToArray();
 
     private static ScriptArgument[] Position(string suffix = "") =>
         [new NumberArgument("X" + suffix, 0f, MaxCoordinate), new NumberArgument("Y" + suffix, 0f, MaxCoordinate)];
@@ -84,6 +94,7 @@ public static class InputScript
         ["keyup"] = new(ScriptOp.KeyUp, new KeyArgument("NAME")),
         ["wait-until"] = new(ScriptOp.WaitUntil, new ProbeArgument("PROBE"), new WordArgument("VALUE"),
             new NumberArgument("TIMEOUT", 0f, MaxSeconds, AboveMin: true) { Default = DefaultWaitUntilTimeout }),
+        ["next-ad"] = new(ScriptOp.NextAd, new ChoiceArgument("ENDING", AdEndings)),
         ["quit"] = new(ScriptOp.Quit),
     };
 
@@ -153,6 +164,8 @@ public static class InputScript
     private static ScriptParseException Error(int line, string why) => new($"script line {line}: {why}");
 
     public static Key ParseKey(string name) => Enum.Parse<Key>(name, ignoreCase: true);
+
+    public static ScriptedAdEnding ParseAdEnding(string word) => Enum.Parse<ScriptedAdEnding>(word, ignoreCase: true);
 
     public static Vector2 Point(ScriptCommand c, int first = 0) => new(c.Numbers[first], c.Numbers[first + 1]);
 }

@@ -12,7 +12,7 @@ public sealed class ProbeRegistry
 {
     private readonly Dictionary<string, Func<string?>> _probes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _declared = new(StringComparer.Ordinal);
-    private readonly List<Func<string, Vector2?>> _locators = new();
+    private readonly List<Func<string, ClickTarget?>> _locators = new();
 
     public void Register(string name, Func<string?> probe)
     {
@@ -35,16 +35,25 @@ public sealed class ProbeRegistry
 
     public IReadOnlyCollection<string> Names => _probes.Keys;
 
-    /// <summary>Adds a way to find a clickable object by name; it answers a window point, or null.</summary>
-    public void AddLocator(Func<string, Vector2?> locator) => _locators.Add(locator);
+    /// <summary>
+    /// Adds a way to find a clickable object by name: where to press it, why it cannot be pressed yet, or
+    /// null when it knows no object of that name.
+    /// </summary>
+    public void AddLocator(Func<string, ClickTarget?> locator) => _locators.Add(locator);
 
-    public Vector2? Locate(string objectName)
+    /// <summary>The first locator's point for the object; else the first reason it cannot be pressed; else null.</summary>
+    public ClickTarget? FindClickTarget(string objectName)
     {
+        ClickTarget? blocked = null;
         foreach (var locator in _locators)
         {
-            var p = locator(objectName);
-            if (p is not null) return p;
+            var target = locator(objectName);
+            if (target?.Point is not null) return target;
+            blocked ??= target;
         }
-        return null;
+        return blocked;
     }
+
+    /// <summary>Where "click NAME" would press now, or null.</summary>
+    public Vector2? Locate(string objectName) => FindClickTarget(objectName)?.Point;
 }

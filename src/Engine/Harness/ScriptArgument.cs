@@ -54,6 +54,15 @@ public abstract record ScriptArgument(string Name)
         private static bool IsNumeric(string token) => token.Length > 0 && (char.IsDigit(token[0]) || token[0] is '-' or '+');
     }
 
+    /// <summary>One word of a fixed list, any case.</summary>
+    public sealed record ChoiceArgument(string Name, IReadOnlyList<string> Choices) : ScriptArgument(Name)
+    {
+        public override string? Fault(string token) =>
+            Choices.Contains(token, StringComparer.OrdinalIgnoreCase)
+                ? null
+                : $"{Name} must be one of {string.Join(", ", Choices)}, not {Quote(token)}";
+    }
+
     /// <summary>A probe's name; the probes are only known once the game is set up, so they are checked then.</summary>
     public sealed record ProbeArgument(string Name) : ScriptArgument(Name)
     {

@@ -9,6 +9,8 @@ namespace Hideaway.Engine.Navigation;
 /// speeding up and braking with <see cref="Acceleration"/> and turning at <see cref="AngularSpeed"/>. The
 /// agent's centre never leaves walkable cells. An agent that cannot get closer (stopped, arrived, or at the
 /// end of a partial path) does not touch its transform at all, so its position stays exactly the same.
+/// Asking again for a destination within <see cref="RepathDistance"/> of the one last planned for does not
+/// search again while the path still holds: its end moves to the new point when the last leg stays clear.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
@@ -18,6 +20,8 @@ public sealed class NavMeshAgent : Component
     private bool _isStopped;
     private float _currentSpeed;
     private NavigationWorld? _navigation;
+    private NavMeshData? _plannedOn;
+    private Vector3 _plannedFor;
 
     /// <summary>Top walking speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -30,6 +34,13 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>The agent stops this far (along the path) before the end.</summary>
     public float StoppingDistance { get; set; }
+
+    /// <summary>
+    /// How far (in the ground plane) a new destination may lie from the one the path was planned for and
+    /// still be reached by moving the path's end instead of planning again: a target that is followed step
+    /// by step costs one search per this distance, not one per step.
+    /// </summary>
+    public float RepathDistance { get; set; } = 0.5f;
 
     /// <summary>Whether the agent turns its object to face the way it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
@@ -91,12 +102,38 @@ public sealed class NavMeshAgent : Component
     public bool SetDestination(Vector3 destination)
     {
         Destination = destination;
-        if (Navigation.DataAt(Transform.Position) is null)
+        var data = Navigation.DataAt(Transform.Position);
+        if (data is null)
         {
             Logging.Log.Warning($"{Name}: SetDestination with no baked navigation surface.");
             return false;
         }
-        _pending = true;
+        if (!_pending && !MoveEnd(data, destination)) _pending = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the current path for a destination near the one it was planned for: true when the path is
+    /// complete, still on the surface it was planned on, and its last leg reaches the new point in a clear
+    /// straight line (the end is moved there).
+    /// </summary>
+    private bool MoveEnd(NavMeshData data, Vector3 destination)
+    {
+        if (_path is not { Status: NavMeshPathStatus.Complete } path || !ReferenceEquals(data, _plannedOn)) return false;
+        if (HorizontalDistance(destination, _plannedFor) > RepathDistance) return false;
+        var corners = path.Corners;
+        var last = corners.Count - 1;
+        if (last < 1 || !data.IsWalkable(destination)) return false;
+        var end = new Vector3(destination.X, data.HeightAt(destination), destination.Z);
+        if (end == corners[last]) return true;
+        var onLastLeg = _corner >= last;
+        var from = onLastLeg ? Transform.Position : corners[last - 1];
+        if (!data.Clear(from, end)) return false;
+        var moved = new Vector3[corners.Count];
+        for (var i = 0; i < last; i++) moved[i] = corners[i];
+        moved[last] = end;
+        _path = new NavMeshPath(moved, NavMeshPathStatus.Complete);
+        if (onLastLeg) _corner = last;
         return true;
     }
 
@@ -197,6 +234,8 @@ public sealed class NavMeshAgent : Component
         }
         var path = data.CalculatePath(Transform.Position, Destination);
         _path = path.Status == NavMeshPathStatus.Invalid ? null : path;
+        _plannedOn = data;
+        _plannedFor = Destination;
     }
 
     private float RemainingFrom(Vector3 position)
@@ -232,6 +271,7 @@ public sealed class NavMeshAgent : Component
     {
         _navigation = null;
         _path = null;
+        _plannedOn = null;
         _pending = false;
         _currentSpeed = 0f;
     }

@@ -14,11 +14,11 @@ public sealed class NavMeshData
     private readonly int[] _region;
     private readonly float _step;
 
-    // Search scratch, reused between plans.
-    private float[]? _cost;
-    private int[]? _parent;
-    private int[]? _stamp;
-    private int _generation;
+    // Search scratch, made on the first plan and reused by every later one.
+    private GridPathSearch? _search;
+    private readonly List<int> _cells = new();
+    private readonly List<Vector3> _points = new();
+    private readonly List<Vector3> _smoothed = new();
 
     internal NavMeshData(Vector3 origin, float cellSize, int width, int depth, bool[] walkable, float[] height, int[] region, float step)
     {
@@ -150,18 +150,22 @@ public sealed class NavMeshData
         }
 
         if (Clear(startPoint, goalPoint)) return new NavMeshPath(new[] { startPoint, goalPoint }, status);
-        var cells = Search(start, goal);
-        if (cells is null) return new NavMeshPath(new[] { startPoint }, NavMeshPathStatus.Partial);
-        var points = new List<Vector3>(cells.Count) { startPoint };
-        for (var i = 1; i < cells.Count - 1; i++) points.Add(CellCentre(cells[i]));
+        _search ??= new GridPathSearch(Width, Moves());
+        if (!_search.Search(start, goal, _cells)) return new NavMeshPath(new[] { startPoint }, NavMeshPathStatus.Partial);
+        var points = _points;
+        points.Clear();
+        points.Add(startPoint);
+        for (var i = 1; i < _cells.Count - 1; i++) points.Add(CellCentre(_cells[i]));
         points.Add(goalPoint);
-        return new NavMeshPath(Smooth(points), status);
+        Smooth(points, _smoothed);
+        return new NavMeshPath(_smoothed.ToArray(), status);
     }
 
     /// <summary>Keeps only the corners a straight segment cannot skip.</summary>
-    private List<Vector3> Smooth(List<Vector3> points)
+    private void Smooth(List<Vector3> points, List<Vector3> result)
     {
-        var result = new List<Vector3> { points[0] };
+        result.Clear();
+        result.Add(points[0]);
         var anchor = 0;
         while (anchor < points.Count - 1)
         {
@@ -175,7 +179,31 @@ public sealed class NavMeshData
             result.Add(points[next]);
             anchor = next;
         }
-        return result;
+    }
+
+    /// <summary>
+    /// Per cell, one bit for each of the eight moves an agent may make from it: onto a walkable cell it can
+    /// step up or down to, and diagonally only when both cells beside the corner are open too.
+    /// </summary>
+    private byte[] Moves()
+    {
+        var moves = new byte[Width * Depth];
+        for (var iz = 0; iz < Depth; iz++)
+            for (var ix = 0; ix < Width; ix++)
+            {
+                var i = Index(ix, iz);
+                if (!_walkable[i]) continue;
+                var bits = 0;
+                for (var k = 0; k < 8; k++)
+                {
+                    int dx = GridPathSearch.StepX[k], dz = GridPathSearch.StepZ[k];
+                    if (!Open(ix + dx, iz + dz, i)) continue;
+                    if (dx != 0 && dz != 0 && (!Open(ix + dx, iz, i) || !Open(ix, iz + dz, i))) continue;
+                    bits |= 1 << k;
+                }
+                moves[i] = (byte)bits;
+            }
+        return moves;
     }
 
     /// <summary>Whether the segment a..b crosses walkable cells only, each step a climbable one.</summary>
@@ -228,64 +256,5 @@ public sealed class NavMeshData
         if (ix < 0 || iz < 0 || ix >= Width || iz >= Depth) return false;
         var i = Index(ix, iz);
         return _walkable[i] && MathF.Abs(_height[i] - _height[from]) <= _step;
-    }
-
-    /// <summary>A* over the cells, eight ways, never cutting a corner.</summary>
-    private List<int>? Search(int start, int goal)
-    {
-        var count = Width * Depth;
-        if (_cost is null || _cost.Length != count)
-        {
-            _cost = new float[count];
-            _parent = new int[count];
-            _stamp = new int[count];
-            _generation = 0;
-        }
-        var cost = _cost;
-        var parent = _parent!;
-        var stamp = _stamp!;
-        _generation++;
-        var gen = _generation;
-        int gx = goal % Width, gz = goal / Width;
-        var open = new PriorityQueue<int, float>();
-        cost[start] = 0f;
-        parent[start] = -1;
-        stamp[start] = gen;
-        open.Enqueue(start, Heuristic(start));
-        const float diagonal = 1.41421356f;
-        while (open.TryDequeue(out var i, out var priority))
-        {
-            if (i == goal) break;
-            if (priority > cost[i] + Heuristic(i) + 1e-4f) continue; // stale entry
-            int ix = i % Width, iz = i / Width;
-            for (var dz = -1; dz <= 1; dz++)
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    var nx = ix + dx;
-                    var nz = iz + dz;
-                    if (!Open(nx, nz, i)) continue;
-                    if (dx != 0 && dz != 0 && (!Open(ix + dx, iz, i) || !Open(ix, iz + dz, i))) continue;
-                    var j = Index(nx, nz);
-                    var c = cost[i] + (dx != 0 && dz != 0 ? diagonal : 1f);
-                    if (stamp[j] == gen && c >= cost[j]) continue;
-                    stamp[j] = gen;
-                    cost[j] = c;
-                    parent[j] = i;
-                    open.Enqueue(j, c + Heuristic(j));
-                }
-        }
-        if (stamp[goal] != gen) return null;
-        var path = new List<int>();
-        for (var i = goal; i >= 0; i = parent[i]) path.Add(i);
-        path.Reverse();
-        return path;
-
-        float Heuristic(int i)
-        {
-            var ddx = Math.Abs(i % Width - gx);
-            var ddz = Math.Abs(i / Width - gz);
-            return Math.Max(ddx, ddz) + (diagonal - 1f) * Math.Min(ddx, ddz);
-        }
     }
 }

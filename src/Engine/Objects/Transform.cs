@@ -256,10 +256,14 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Bumped whenever any transform changes (there is one world at a time): lets physics skip looking at every collider when none moved.</summary>
+    internal static int ChangeCount { get; private set; }
+
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
+        ChangeCount++;
         foreach (var child in _children) child.MarkDirty();
     }
 }

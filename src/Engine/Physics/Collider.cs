@@ -57,6 +57,15 @@ public abstract class Collider : Component
     internal Vector3 WorldMax => _max;
     internal int Serial { get; set; }
 
+    /// <summary>
+    /// Set whenever the world shape is recomputed, also by a read outside the world's sync (bounds, a ray at
+    /// this collider alone), so the sync still learns that it moved; the sync clears it.
+    /// </summary>
+    internal bool ChangedSinceSync { get; set; }
+
+    /// <summary>Its place among the world's static colliders at the last rebuild, or -1 while it moves with a body.</summary>
+    internal int StaticIndex { get; set; } = -1;
+
     /// <summary>The nearest point of the collider to a world point (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
@@ -105,7 +114,15 @@ public abstract class Collider : Component
         _body = FindBody();
         _shape = BuildShape();
         (_min, _max) = _shape.WorldAabb();
+        ChangedSinceSync = true;
         return true;
+    }
+
+    /// <summary>Recomputes the world shape now, whatever changed (a mesh edited in place keeps its versions).</summary>
+    internal void ForceRefresh()
+    {
+        _seenShapeVersion = -1;
+        Refresh();
     }
 
     private Rigidbody? FindBody()

@@ -98,13 +98,34 @@ public sealed class MeshCollider : Collider
         var visitor = new TriangleRay(this, o, d);
         Tree.Raycast(o, d, maxDistance, ref visitor);
         if (visitor.Best < 0) return false;
-        GetLocalTriangle(visitor.Best, out var a, out var b, out var c);
+        hit = HitOn(origin, direction, visitor.Best, visitor.T, visitor.U, visitor.V);
+        return true;
+    }
+
+    /// <summary>
+    /// The hit on one triangle that a world-space test found at (t, u, v): measured again against the local
+    /// triangle, as <see cref="RaycastShape"/> measures it, so both report the same hit to the bit. A ray that
+    /// grazes an edge closely enough to miss it here keeps the world-space figures.
+    /// </summary>
+    internal RaycastHit TriangleHit(Vector3 origin, Vector3 direction, int triangle, float t, float u, float v)
+    {
+        ref readonly var s = ref Shape;
+        var o = Vector3.Transform(origin, s.WorldToLocal);
+        var d = Vector3.TransformNormal(direction, s.WorldToLocal);
+        GetLocalTriangle(triangle, out var a, out var b, out var c);
+        if (Geometry.RayTriangle(o, d, a, b, c, out var lt, out var lu, out var lv)) (t, u, v) = (lt, lu, lv);
+        return HitOn(origin, direction, triangle, t, u, v);
+    }
+
+    private RaycastHit HitOn(Vector3 origin, Vector3 direction, int triangle, float t, float u, float v)
+    {
+        ref readonly var s = ref Shape;
+        GetLocalTriangle(triangle, out var a, out var b, out var c);
         var local = Vector3.Cross(b - a, c - a);
         var normal = Vector3.TransformNormal(local, Matrix4x4.Transpose(s.WorldToLocal));
         normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : -direction;
         if (Vector3.Dot(normal, direction) > 0) normal = -normal;
-        hit = new RaycastHit(this, origin + direction * visitor.T, normal, visitor.T, UvAt(visitor.Best, visitor.U, visitor.V), visitor.Best);
-        return true;
+        return new RaycastHit(this, origin + direction * t, normal, t, UvAt(triangle, u, v), triangle);
     }
 
     /// <summary>Every triangle the world ray crosses within the distance: its distance and the |y| of its normal.</summary>

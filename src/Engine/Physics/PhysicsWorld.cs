@@ -6,8 +6,10 @@ namespace Hideaway.Engine.Physics;
 
 /// <summary>
 /// The physics of one world: the registered colliders and bodies, the queries (rays, sphere overlaps) and
-/// the fixed step that moves bodies and raises trigger contacts. Static colliders sit in a bounding-volume
-/// tree rebuilt only when one of them moves or the set changes; colliders on bodies are tested one by one.
+/// the fixed step that moves bodies and raises trigger contacts. Static colliders sit in two trees rebuilt
+/// only when the static set changes: a tree of collider boxes for overlaps and all-hits rays, and one flat
+/// tree over every static triangle and shape for nearest-hit rays (refitted when a static collider moves).
+/// Colliders on bodies are tested one by one.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -15,14 +17,22 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _static = new();
     private readonly List<Collider> _moving = new();
-    private readonly HashSet<Collider> _staticSet = new();
     private readonly AabbTree _staticTree = new();
+    private readonly StaticBvh _staticBvh = new();
+    private readonly List<MeshCollider> _staticMeshes = new();
+    private readonly List<int> _staticMeshVersions = new();
+    private readonly List<Collider> _batchMoving = new();
+    private readonly List<Collider> _nextStatic = new();
+    private bool[] _staticMoved = Array.Empty<bool>();
     private readonly TriggerContacts _triggers;
     private Vector3[] _mins = Array.Empty<Vector3>();
     private Vector3[] _maxs = Array.Empty<Vector3>();
     private bool _membershipDirty = true;
     private bool _shapeDirty;
+    private bool _staticPrimitivesChanged;
     private int _syncedEpoch = -1;
+    private int _syncedTransforms = -1;
+    private int _syncedMeshes = -1;
     private Transform[] _watched = Array.Empty<Transform>();
     private int[] _versions = Array.Empty<int>();
     private int _serial;
@@ -78,10 +88,19 @@ public sealed class PhysicsWorld
     /// <summary>A collider's shape setting changed: it is refreshed at the next sync.</summary>
     internal void ShapeChanged() => _shapeDirty = true;
 
-    /// <summary>Brings every collider's world shape up to date and rebuilds the static tree when needed.</summary>
+    /// <summary>
+    /// Brings every collider's world shape up to date; rebuilds the static trees when the static set changed
+    /// and refits them when static colliders only moved.
+    /// </summary>
     internal void Sync()
     {
+        // Nothing has moved or changed since the last sync: the common case between rays of one frame.
+        if (!_membershipDirty && !_shapeDirty && BodyEpoch == _syncedEpoch && Transform.ChangeCount == _syncedTransforms
+            && Rendering.Mesh.ChangeCount == _syncedMeshes) return;
+        _syncedTransforms = Transform.ChangeCount;
+        _syncedMeshes = Rendering.Mesh.ChangeCount;
         var rebuild = _membershipDirty;
+        var moved = false;
         if (rebuild || _shapeDirty || BodyEpoch != _syncedEpoch)
         {
             // Something beyond transforms changed: look at every collider.
@@ -95,7 +114,7 @@ public sealed class PhysicsWorld
             for (var i = 0; i < _colliders.Count; i++)
             {
                 var c = _colliders[i];
-                if (c.Refresh() && (c.AttachedRigidbody is null || _staticSet.Contains(c))) rebuild = true;
+                Visit(c, ref rebuild, ref moved);
                 _watched[i] = c.Transform;
                 _versions[i] = c.Transform.Version;
             }
@@ -111,29 +130,104 @@ public sealed class PhysicsWorld
                 var v = watched[i].Version;
                 if (v == versions[i]) continue;
                 versions[i] = v;
-                var c = _colliders[i];
-                if (c.Refresh() && (c.AttachedRigidbody is null || _staticSet.Contains(c))) rebuild = true;
+                Visit(_colliders[i], ref rebuild, ref moved);
             }
         }
-        if (!rebuild) return;
-        _membershipDirty = false;
-        _static.Clear();
-        _moving.Clear();
-        _staticSet.Clear();
-        foreach (var c in _colliders)
+        // Static meshes edited in place keep their transform: their triangles are read again.
+        for (var i = 0; i < _staticMeshes.Count; i++)
         {
-            if (c.AttachedRigidbody is null)
+            var mesh = _staticMeshes[i];
+            if ((mesh.Mesh?.Version ?? -1) == _staticMeshVersions[i]) continue;
+            _staticMeshVersions[i] = mesh.Mesh?.Version ?? -1;
+            mesh.ForceRefresh();
+            Visit(mesh, ref rebuild, ref moved);
+        }
+        if (rebuild) Rebuild(moved);
+        else if (moved) Refit();
+    }
+
+    /// <summary>Brings a collider up to date; one whose shape was recomputed since the last sync changed.</summary>
+    private void Visit(Collider c, ref bool rebuild, ref bool moved)
+    {
+        c.Refresh();
+        if (!c.ChangedSinceSync) return;
+        c.ChangedSinceSync = false;
+        Changed(c, ref rebuild, ref moved);
+    }
+
+    /// <summary>A collider's shape was recomputed: a static one that stayed static only moved.</summary>
+    private void Changed(Collider c, ref bool rebuild, ref bool moved)
+    {
+        var isStatic = c.AttachedRigidbody is null;
+        var wasStatic = c.StaticIndex >= 0;
+        if (isStatic != wasStatic) rebuild = true;
+        else if (wasStatic)
+        {
+            // A mesh whose triangle count changed needs new primitives, not new places for the old ones.
+            if (c is MeshCollider m && m.TriangleCount != _staticBvh.TrianglesOf(c.StaticIndex))
             {
-                _static.Add(c);
-                _staticSet.Add(c);
+                rebuild = true;
+                _staticPrimitivesChanged = true;
             }
-            else _moving.Add(c);
+            _staticMoved[c.StaticIndex] = true;
+            moved = true;
+        }
+    }
+
+    /// <summary>Sorts colliders into static and moving again; the static trees are rebuilt only if the static set changed.</summary>
+    private void Rebuild(bool moved)
+    {
+        _membershipDirty = false;
+        _nextStatic.Clear();
+        _moving.Clear();
+        foreach (var c in _colliders) (c.AttachedRigidbody is null ? _nextStatic : _moving).Add(c);
+        if (!_staticPrimitivesChanged && SameColliders(_nextStatic, _static))
+        {
+            // Only bodies came or went: the static trees stand (refitted if a static collider moved).
+            if (moved) Refit();
+            return;
+        }
+        _staticPrimitivesChanged = false;
+        foreach (var c in _static) c.StaticIndex = -1;
+        _static.Clear();
+        _staticMeshes.Clear();
+        _staticMeshVersions.Clear();
+        foreach (var c in _nextStatic)
+        {
+            c.StaticIndex = _static.Count;
+            _static.Add(c);
+            if (c is not MeshCollider mesh) continue;
+            _staticMeshes.Add(mesh);
+            _staticMeshVersions.Add(mesh.Mesh?.Version ?? -1);
         }
         if (_mins.Length < _static.Count)
         {
             _mins = new Vector3[_static.Count * 2];
             _maxs = new Vector3[_static.Count * 2];
         }
+        if (_staticMoved.Length < _static.Count) _staticMoved = new bool[_static.Count * 2];
+        Array.Clear(_staticMoved);
+        BuildColliderTree();
+        _staticBvh.Build(_static);
+    }
+
+    private static bool SameColliders(List<Collider> a, List<Collider> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
+    }
+
+    private void Refit()
+    {
+        BuildColliderTree();
+        if (!_staticBvh.Refit(_staticMoved)) _staticBvh.Build(_static);
+        Array.Clear(_staticMoved);
+    }
+
+    private void BuildColliderTree()
+    {
         for (var i = 0; i < _static.Count; i++)
         {
             _mins[i] = _static[i].WorldMin;
@@ -152,26 +246,79 @@ public sealed class PhysicsWorld
         QueryTriggers triggers = QueryTriggers.Collide)
     {
         Sync();
-        var visitor = new NearestRay(_static, ray, layerMask, triggers);
-        var limit = _staticTree.Raycast(ray.Origin, ray.Direction, maxDistance, ref visitor);
-        var found = visitor.Found;
-        hit = visitor.Hit;
-        var inv = Geometry.SafeReciprocal(ray.Direction);
+        _staticBvh.BeginQuery();
+        return Nearest(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, _moving, movingFiltered: false, out hit);
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Collide) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>
+    /// Casts many rays at once: the nearest hit of <paramref name="rays"/>[i] goes to <paramref name="hits"/>[i],
+    /// exactly as <see cref="Raycast(Ray, out RaycastHit, float, int, QueryTriggers)"/> would find it, and a ray
+    /// that meets nothing leaves an empty hit (<see cref="RaycastHit.IsHit"/> false). The world is brought up to
+    /// date and the layer filter applied once for the whole batch, and nothing is allocated. Returns how many
+    /// rays hit.
+    /// </summary>
+    public int RaycastBatch(ReadOnlySpan<Ray> rays, Span<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        if (hits.Length < rays.Length) throw new ArgumentException($"{rays.Length} rays need as many hits; the buffer holds {hits.Length}.", nameof(hits));
+        PrepareBatch(layerMask, triggers);
+        var count = 0;
+        for (var i = 0; i < rays.Length; i++)
+            if (Nearest(rays[i].Origin, rays[i].Direction, maxDistance, layerMask, triggers, _batchMoving, movingFiltered: true, out hits[i]))
+                count++;
+        return count;
+    }
+
+    /// <summary>
+    /// <see cref="RaycastBatch(ReadOnlySpan{Ray}, Span{RaycastHit}, float, int, QueryTriggers)"/> for rays that
+    /// share one origin: a ray along each of <paramref name="directions"/> (unit vectors).
+    /// </summary>
+    public int RaycastBatch(Vector3 origin, ReadOnlySpan<Vector3> directions, Span<RaycastHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        if (hits.Length < directions.Length) throw new ArgumentException($"{directions.Length} rays need as many hits; the buffer holds {hits.Length}.", nameof(hits));
+        PrepareBatch(layerMask, triggers);
+        var count = 0;
+        for (var i = 0; i < directions.Length; i++)
+            if (Nearest(origin, directions[i], maxDistance, layerMask, triggers, _batchMoving, movingFiltered: true, out hits[i]))
+                count++;
+        return count;
+    }
+
+    private void PrepareBatch(int layerMask, QueryTriggers triggers)
+    {
+        Sync();
+        _staticBvh.BeginQuery();
+        _batchMoving.Clear();
         foreach (var c in _moving)
+            if (Passes(c, layerMask, triggers)) _batchMoving.Add(c);
+    }
+
+    private bool Nearest(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers,
+        List<Collider> moving, bool movingFiltered, out RaycastHit hit)
+    {
+        var nearest = _staticBvh.Raycast(origin, direction, maxDistance, layerMask, triggers);
+        var found = nearest.Found;
+        hit = found ? _staticBvh.HitOf(nearest, origin, direction) : default;
+        var limit = found ? hit.Distance : maxDistance;
+        if (moving.Count == 0) return found;
+        var inv = Geometry.SafeReciprocal(direction);
+        for (var i = 0; i < moving.Count; i++)
         {
-            if (!Passes(c, layerMask, triggers)) continue;
-            if (!Geometry.RayAabb(ray.Origin, inv, c.WorldMin, c.WorldMax, limit, out _)) continue;
-            if (!c.RaycastShape(ray.Origin, ray.Direction, limit, out var h)) continue;
+            var c = moving[i];
+            if (!movingFiltered && !Passes(c, layerMask, triggers)) continue;
+            if (!Geometry.RayAabb(origin, inv, c.WorldMin, c.WorldMax, limit, out _)) continue;
+            if (!c.RaycastShape(origin, direction, limit, out var h)) continue;
             hit = h;
             limit = h.Distance;
             found = true;
         }
         return found;
     }
-
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.All, QueryTriggers triggers = QueryTriggers.Collide) =>
-        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
 
     /// <summary>Every collider the ray meets within the distance (its first hit on each), nearest first.</summary>
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.All,
@@ -359,36 +506,6 @@ public sealed class PhysicsWorld
     }
 
     // ---- visitors ------------------------------------------------------------------------------------
-
-    private struct NearestRay : IRayVisitor
-    {
-        private readonly List<Collider> _items;
-        private readonly Ray _ray;
-        private readonly int _mask;
-        private readonly QueryTriggers _triggers;
-        public bool Found;
-        public RaycastHit Hit;
-
-        public NearestRay(List<Collider> items, Ray ray, int mask, QueryTriggers triggers)
-        {
-            _items = items;
-            _ray = ray;
-            _mask = mask;
-            _triggers = triggers;
-            Found = false;
-            Hit = default;
-        }
-
-        public float Visit(int item, float maxT)
-        {
-            var c = _items[item];
-            if (!Passes(c, _mask, _triggers)) return maxT;
-            if (!c.RaycastShape(_ray.Origin, _ray.Direction, maxT, out var h)) return maxT;
-            Found = true;
-            Hit = h;
-            return h.Distance;
-        }
-    }
 
     private struct AllRay : IRayVisitor
     {

@@ -17,6 +17,9 @@ public readonly struct RaycastHit
     }
 
     public Collider Collider { get; }
+
+    /// <summary>False for the empty hit a batch cast leaves where a ray met nothing.</summary>
+    public bool IsHit => Collider is not null;
     public SceneObject SceneObject => Collider.SceneObject;
     public Transform Transform => Collider.Transform;
     public string Tag => Collider.SceneObject.Tag;

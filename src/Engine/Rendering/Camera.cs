@@ -103,6 +103,47 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
+    /// <summary>
+    /// Whether any part of a world box may be in view: false only when the box lies wholly outside the
+    /// view's near, far or side planes (tested loosely, as a box in the camera's axes, so nothing seen is missed).
+    /// </summary>
+    public bool CanSee(Bounds box)
+    {
+        var t = Transform;
+        Vector3 right = t.Right, up = t.Up, forward = t.Forward;
+        var d = box.Center - t.Position;
+        var e = box.Extents;
+        var x = Vector3.Dot(d, right);
+        var y = Vector3.Dot(d, up);
+        var z = Vector3.Dot(d, forward);
+        var rx = Reach(e, right);
+        var ry = Reach(e, up);
+        var rz = Reach(e, forward);
+        if (z + rz < NearClip || z - rz > FarClip) return false;
+        // The window's own shape counts too: the view is drawn at the window's aspect.
+        var aspect = MathF.Max(Aspect, PixelHeight > 0 ? PixelWidth / PixelHeight : 1f);
+        if (Orthographic)
+        {
+            var h = OrthographicSize;
+            return MathF.Abs(x) - rx <= h * aspect && MathF.Abs(y) - ry <= h;
+        }
+        var tanY = MathF.Tan(FieldOfView * MathUtil.Deg2Rad * 0.5f);
+        var tanX = tanY * aspect;
+        // A side plane through the eye: inside while |x| <= z · tan, i.e. (|x| - z · tan) / √(1 + tan²) <= 0.
+        return Outside(x, z, rx, rz, tanX) == false && Outside(y, z, ry, rz, tanY) == false;
+
+        static float Reach(Vector3 extents, Vector3 axis) =>
+            MathF.Abs(extents.X * axis.X) + MathF.Abs(extents.Y * axis.Y) + MathF.Abs(extents.Z * axis.Z);
+
+        static bool Outside(float side, float depth, float sideReach, float depthReach, float tan)
+        {
+            var length = MathF.Sqrt(1f + tan * tan);
+            var distance = (MathF.Abs(side) - depth * tan) / length;
+            var radius = (sideReach + depthReach * tan) / length;
+            return distance - radius > 0f;
+        }
+    }
+
     /// <summary>Half the width and height of the view at a depth.</summary>
     private (float HalfW, float HalfH) HalfExtentsAt(float depth)
     {

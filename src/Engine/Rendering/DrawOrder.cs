@@ -11,10 +11,19 @@ public static class DrawOrder
 {
     public static List<DrawItem> Build(Camera camera, IEnumerable<Renderer> renderers)
     {
-        var eye = camera.Transform.Position;
         var items = new List<DrawItem>();
-        foreach (var r in renderers)
+        Build(camera, renderers as IReadOnlyList<Renderer> ?? renderers.ToList(), items);
+        return items;
+    }
+
+    /// <summary>The same order written into a list the caller keeps (cleared first): nothing is allocated once it is big enough.</summary>
+    public static void Build(Camera camera, IReadOnlyList<Renderer> renderers, List<DrawItem> into)
+    {
+        into.Clear();
+        var eye = camera.Transform.Position;
+        for (var ri = 0; ri < renderers.Count; ri++)
         {
+            var r = renderers[ri];
             if (!r.IsActiveAndEnabled) continue;
             var mesh = r.RenderMesh;
             if (mesh is null || mesh.Vertices.Length == 0 || mesh.Triangles.Length == 0) continue;
@@ -27,18 +36,21 @@ public static class DrawOrder
                 var queue = m.RenderQueue;
                 var transparent = queue >= RenderQueue.TransparentFrom;
                 if (transparent && distance < 0) distance = System.Numerics.Vector3.Distance(eye, r.Bounds.Center);
-                items.Add(new DrawItem(r, mesh, m, matrix, queue, transparent, transparent ? distance : 0f));
+                into.Add(new DrawItem(r, mesh, m, matrix, queue, transparent, transparent ? distance : 0f));
             }
         }
         // Stable: equal keys keep scene order.
-        return items
-            .Select((item, index) => (item, index))
-            .OrderBy(x => x.item.Transparent)
-            .ThenBy(x => x.item.Queue)
-            .ThenByDescending(x => x.item.Transparent ? x.item.Distance : 0f)
-            .ThenBy(x => x.index)
-            .Select(x => x.item)
-            .ToList();
+        StableSort.Sort(into, new Order());
+    }
+
+    private readonly struct Order : StableSort.IOrder<DrawItem>
+    {
+        public bool After(in DrawItem a, in DrawItem b)
+        {
+            if (a.Transparent != b.Transparent) return a.Transparent;
+            if (a.Queue != b.Queue) return a.Queue > b.Queue;
+            return a.Transparent && a.Distance < b.Distance;
+        }
     }
 
     /// <summary>Every renderer in the loaded scenes that could be drawn.</summary>

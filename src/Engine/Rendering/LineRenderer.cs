@@ -54,4 +54,12 @@ public sealed class LineRenderer : Component
         var m = Transform.LocalToWorld;
         return _positions.Select(p => Vector3.Transform(p, m)).ToArray();
     }
+
+    /// <summary>The same points, into a list the caller keeps (cleared first): the window reads them every frame.</summary>
+    public void GetWorldPositions(List<Vector3> into)
+    {
+        into.Clear();
+        var m = Transform.LocalToWorld;
+        foreach (var p in _positions) into.Add(UseWorldSpace ? p : Vector3.Transform(p, m));
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Mesh : EngineObject
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();
     private int[] _triangles = Array.Empty<int>();
+    private int _version;
 
     public Vector3[] Vertices
     {
@@ -70,7 +71,18 @@ public sealed class Mesh : EngineObject
     }
 
     /// <summary>Bumped on every change; renderers compare it to refresh their copies.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get => _version;
+        private set
+        {
+            _version = value;
+            ChangeCount++;
+        }
+    }
+
+    /// <summary>Bumped whenever any mesh changes: lets physics skip looking at every mesh when none did.</summary>
+    internal static int ChangeCount { get; private set; }
 
     public void MarkChanged()
     {
@@ -95,16 +107,9 @@ public sealed class Mesh : EngineObject
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    public void RecalculateNormals() => RecalculateNormals(new Vector3[Vertices.Length]);
-
-    /// <summary>
-    /// The same into the caller's array, which becomes <see cref="Normals"/>: a mesh rebuilt every frame
-    /// with the same vertex count allocates nothing. The array must hold exactly one normal per vertex.
-    /// </summary>
-    public void RecalculateNormals(Vector3[] normals)
+    public void RecalculateNormals()
     {
-        if (normals.Length != Vertices.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
-        Array.Clear(normals);
+        var normals = new Vector3[Vertices.Length];
         for (var i = 0; i + 2 < Triangles.Length; i += 3)
         {
             int a = Triangles[i], b = Triangles[i + 1], c = Triangles[i + 2];

@@ -71,6 +71,10 @@ public sealed class Canvas : Component
         FitToScreen();
     }
 
+    protected internal override void OnEnable() => UISystem.For(World.Current).Add(this);
+
+    protected internal override void OnDisable() => World.CurrentOrNull?.FindModule<UISystem>()?.Remove(this);
+
     /// <summary>Sizes the root rectangle to the canvas; the UI does it each frame before events and drawing.</summary>
     internal void FitToScreen()
     {

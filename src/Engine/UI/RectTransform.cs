@@ -163,8 +163,16 @@ public sealed class RectTransform : Component
         if (lp.X == 0f && lp.Y == 0f) Transform.LocalPosition = new Vector3(reference, lp.Z);
     }
 
-    /// <summary>Brings the transform up to date with the parent's current size; the UI does it top-down each frame.</summary>
-    internal void Relayout() => EnsureReference(AnchorReference());
+    /// <summary>
+    /// Brings the transform up to date with its parent's rectangle (given, as the UI walks top-down each frame)
+    /// and returns its own rectangle for its children.
+    /// </summary>
+    internal UIRect Relayout(UIRect parent)
+    {
+        EnsureReference(parent.Min + parent.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot));
+        var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+        return new UIRect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+    }
 
     // ---- canvas space ------------------------------------------------------------------------------
 
@@ -206,10 +214,19 @@ public sealed class RectTransform : Component
     /// <summary>The box around the corners in canvas units.</summary>
     public UIRect CanvasBounds()
     {
-        var c = CanvasCorners();
-        var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-        var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-        return UIRect.FromMinMax(min, max);
+        var r = Rect;
+        var m = LocalToCanvas;
+        var a = Corner(r.Min, m);
+        var b = Corner(new Vector2(r.Max.X, r.Min.Y), m);
+        var c = Corner(r.Max, m);
+        var d = Corner(new Vector2(r.Min.X, r.Max.Y), m);
+        return UIRect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+
+        static Vector2 Corner(Vector2 local, Matrix4x4 m)
+        {
+            var v = Vector3.Transform(new Vector3(local, 0f), m);
+            return new Vector2(v.X, v.Y);
+        }
     }
 
     public Vector2 CanvasCenter => LocalToCanvasPoint(Rect.Center);

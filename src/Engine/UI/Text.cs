@@ -31,11 +31,41 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The runs placed in the rectangle with the current measurer, in their drawn colours.</summary>
-    public List<PlacedRun> Layout()
+    public List<PlacedRun> Layout() => Layout(RectTransform.Rect, Modifier());
+
+    /// <summary>
+    /// What the window draws each frame: <see cref="Layout()"/>, kept and made again only when the text, its
+    /// look, its rectangle's size, its colours or the measurer changed since the last frame.
+    /// </summary>
+    internal List<PlacedRun> DrawLayout()
     {
         var r = RectTransform.Rect;
-        var modifier = StateTint with { A = StateTint.A * CanvasGroup.AlphaAt(Transform) };
+        var modifier = Modifier();
+        var key = new DrawKey(Value, Color, modifier, FontSize, Alignment, Bold, Italic, RichTextEnabled, Wrap, LineSpacing, r.Width, r.Height,
+            TextMeasure.Current);
+        if (_drawn is not null && key.Equals(_drawnKey)) return _drawn;
+        _drawnKey = key;
+        _drawn = Layout(r, modifier);
+        return _drawn;
+    }
+
+    private List<PlacedRun>? _drawn;
+    private DrawKey _drawnKey;
+
+    private readonly record struct DrawKey(string Value, Color Color, Color Modifier, float FontSize, TextAnchor Alignment, bool Bold, bool Italic,
+        bool Rich, bool Wrap, float LineSpacing, float Width, float Height, ITextMeasurer Measurer);
+
+    private Color Modifier() => StateTint with { A = StateTint.A * CanvasGroup.AlphaAt(Transform) };
+
+    private List<PlacedRun> Layout(UIRect r, Color modifier)
+    {
         var runs = Runs().Select(run => run with { Color = run.Color * modifier }).ToList();
         return TextLayout.Layout(runs, r.Width, r.Height, Alignment, Wrap, LineSpacing, TextMeasure.Current);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        _drawn = null;
     }
 }

@@ -31,7 +31,7 @@ public sealed class UISystem
     {
         _world = world;
         world.Loop.Hook(FramePhase.AfterUpdate, "ui events", _ => Step(), PhaseOrder);
-        world.Probes.AddLocator(Locate);
+        world.Probes.AddLocator(name => ScriptClickTarget.Find(this, name));
         world.Dump.Register("ui", () => new Dictionary<string, object?>
         {
             ["canvases"] = Canvases().Select(c => c.Name).ToArray(),
@@ -57,41 +57,41 @@ public sealed class UISystem
         return list;
     }
 
-    /// <summary>Fills the list with what <see cref="Canvases"/> returns, without making anything: it runs every frame.</summary>
-    private static void CollectCanvases(List<Canvas> into)
+    // Canvases say when they start and stop drawing, so no frame has to search the scene for them.
+    private readonly List<Canvas> _enabled = new();
+
+    internal void Add(Canvas canvas)
     {
-        World.FindAllInto(into);
-        var kept = 0;
-        for (var i = 0; i < into.Count; i++)
+        if (!_enabled.Contains(canvas)) _enabled.Add(canvas);
+    }
+
+    internal void Remove(Canvas canvas) => _enabled.Remove(canvas);
+
+    /// <summary>Fills the list (cleared first) with what <see cref="Canvases"/> returns, without making anything: it runs every frame.</summary>
+    internal void CollectCanvases(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in _enabled)
         {
-            var c = into[i];
-            if (!c.Enabled) continue;
+            if (!c.Enabled || !c.SceneObject.ActiveInHierarchy || c.SceneObject.IsPendingDestroy) continue;
             var nested = false;
             for (var t = c.Transform.Parent; t is not null; t = t.Parent)
                 if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true }) nested = true;
-            if (!nested) into[kept++] = c;
+            if (!nested) into.Add(c);
         }
-        into.RemoveRange(kept, into.Count - kept);
-        // Stable insertion sort by sort order, then creation: a handful of canvases.
-        for (var i = 1; i < into.Count; i++)
-        {
-            var c = into[i];
-            var j = i - 1;
-            while (j >= 0 && DrawsAfter(into[j], c))
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = c;
-        }
+        StableSort.Sort(into, new CanvasOrder());
+    }
 
-        static bool DrawsAfter(Canvas a, Canvas b) =>
+    /// <summary>By sort order, then creation.</summary>
+    private readonly struct CanvasOrder : StableSort.IOrder<Canvas>
+    {
+        public bool After(in Canvas a, in Canvas b) =>
             a.SortOrder > b.SortOrder || a.SortOrder == b.SortOrder && a.CreationIndex > b.CreationIndex;
     }
 
     private readonly Stack<List<Canvas>> _canvasLists = new();
 
-    /// <summary>Fits every canvas to the window and brings rectangles up to date, parents first.</summary>
+    /// <summary>Fits every canvas to the window and brings rectangles up to date, parents first, in one walk.</summary>
     public void Relayout()
     {
         var canvases = _canvasLists.Count > 0 ? _canvasLists.Pop() : new List<Canvas>();
@@ -101,7 +101,7 @@ public sealed class UISystem
             foreach (var canvas in canvases)
             {
                 canvas.FitToScreen();
-                Walk(canvas.Transform);
+                Walk(canvas.Transform, canvas.RectTransform.Rect);
             }
         }
         finally
@@ -110,7 +110,7 @@ public sealed class UISystem
             _canvasLists.Push(canvases);
         }
 
-        static void Walk(Transform t)
+        static void Walk(Transform t, UIRect rect)
         {
             // An index loop: the children list's enumerator would be boxed for every object every frame.
             var children = t.Children;
@@ -118,8 +118,9 @@ public sealed class UISystem
             {
                 var child = children[i];
                 if (!child.SceneObject.ActiveSelf) continue;
-                child.SceneObject.GetComponent<RectTransform>()?.Relayout();
-                Walk(child);
+                // Each rectangle is worked out from its parent's, handed down: nothing walks back up the tree.
+                var rt = child.SceneObject.GetComponent<RectTransform>();
+                Walk(child, rt is null ? default : rt.Relayout(rect));
             }
         }
     }
@@ -128,8 +129,15 @@ public sealed class UISystem
     public List<UIDrawItem> DrawList(Canvas canvas)
     {
         var items = new List<UIDrawItem>();
-        Collect(canvas.Transform, null, items);
+        DrawList(canvas, items);
         return items;
+    }
+
+    /// <summary>The same, into a list the caller keeps (cleared first).</summary>
+    public void DrawList(Canvas canvas, List<UIDrawItem> into)
+    {
+        into.Clear();
+        Collect(canvas.Transform, null, into);
     }
 
     private static void Collect(Transform t, UIRect? clip, List<UIDrawItem> items)
@@ -139,8 +147,10 @@ public sealed class UISystem
         var rt = obj.GetComponent<RectTransform>();
         if (rt is not null)
         {
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (!c.Enabled || c.IsDestroyed) continue;
                 if (c is Graphic or ModelPreview) items.Add(new UIDrawItem(c, rt, clip));
             }
@@ -150,7 +160,8 @@ public sealed class UISystem
                 clip = clip is { } outer ? outer.Intersect(box) : box;
             }
         }
-        foreach (var child in t.Children) Collect(child, clip, items);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], clip, items);
     }
 
     // ---- hit testing -------------------------------------------------------------------------------
@@ -200,24 +211,11 @@ public sealed class UISystem
 
     // ---- "click NAME" ------------------------------------------------------------------------------
 
-    /// <summary>The window point at the centre of the topmost active, interactable UI object of that name.</summary>
-    public Vector2? Locate(string name)
-    {
-        var canvases = Canvases();
-        for (var ci = canvases.Count - 1; ci >= 0; ci--)
-        {
-            var canvas = canvases[ci];
-            var items = DrawList(canvas);
-            for (var i = items.Count - 1; i >= 0; i--)
-            {
-                var obj = items[i].Element.SceneObject;
-                if (obj.Name != name || !obj.ActiveInHierarchy) continue;
-                if (obj.GetComponent<Selectable>() is { } s && !s.IsInteractable()) continue;
-                return canvas.CanvasToScreen(items[i].Rect.CanvasCenter);
-            }
-        }
-        return null;
-    }
+    /// <summary>
+    /// The window point a script's "click NAME" presses: the centre of the topmost object of that name that a
+    /// player could press there now (see <see cref="ScriptClickTarget"/>), or null.
+    /// </summary>
+    public Vector2? Locate(string name) => ScriptClickTarget.Find(this, name)?.Point;
 
     // ---- pointer dispatch --------------------------------------------------------------------------
 

@@ -6,6 +6,7 @@ using Assets._SDK.Game;
 using Assets._SDK.Analytics;
 using Hideaway.Engine;
 using Hideaway.Engine.App;
+using Hideaway.Engine.Harness;
 using Hideaway.Engine.Objects;
 using Hideaway.Services;
 using Hideaway.Services.AppOpen;
@@ -19,7 +20,7 @@ namespace Assets._GAME.Integrations;
 /// Joins the game to the outside services of this run: makes the simulated SDKs (their clock ticked once a
 /// frame with unscaled time, their call backs posted to the world's dispatcher), installs them for the
 /// integration code, fills the ads and analytics facades' seams, puts the service records into the dump,
-/// and places the ads' presenter. Disposing restores the seams (tests).
+/// takes a script's "next-ad" choices, and places the ads' presenter. Disposing restores the seams (tests).
 /// </summary>
 public sealed class IntegrationsComposition : IDisposable
 {
@@ -80,6 +81,9 @@ public sealed class IntegrationsComposition : IDisposable
         Action<bool> onPause = paused => Services.AppOpen.NotifyApplicationState(paused ? AppState.Background : AppState.Foreground);
         world.Application.PauseChanged += onPause;
         _undo.Add(Registration.Undo(() => world.Application.PauseChanged -= onPause));
+
+        // A script's choice is queued on the main thread; the SDKs read it under their own lock when an ad shows.
+        _undo.Add(ScriptedAds.For(world).Take(context.Outcomes.NextAd));
 
         world.Dump.Register("events", () => Services.EventLog.ReadAll());
         world.Dump.Register("remoteConfig", () => Services.Analytics.RemoteConfig.ActivatedValues);

@@ -404,6 +404,8 @@ public sealed class SimulatedMediationNetwork : IMediationNetwork
             _context.Scheduler.Schedule(overlay.DurationSeconds, () => overlay.WatchToEnd());
         else if (outcome == RewardedVideoOutcome.ClosedEarly)
             _context.Scheduler.Schedule(overlay.DurationSeconds / 2, () => overlay.CloseEarly());
+        else if (outcome == RewardedVideoOutcome.ClosedAtOnce)
+            _context.Scheduler.Schedule(0, () => overlay.CloseEarly());
     }
 
     private void OnRewardedEnded(AdOverlay overlay, AdOverlayEnding ending, MediationPlacement reward)

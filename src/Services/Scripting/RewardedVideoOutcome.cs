@@ -6,6 +6,8 @@ public enum RewardedVideoOutcome
     WatchedToEnd,
     /// <summary>Shown and closed halfway: closed, no reward.</summary>
     ClosedEarly,
+    /// <summary>Shown and closed as soon as it opens: closed, no reward.</summary>
+    ClosedAtOnce,
     /// <summary>Not shown: the show-failed callback.</summary>
     FailsToShow,
 }

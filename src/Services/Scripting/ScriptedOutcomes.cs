@@ -1,9 +1,12 @@
+using Hideaway.Engine.Harness;
+
 namespace Hideaway.Services.Scripting;
 
 /// <summary>
 /// Test control over the simulated services: each "Next…" call queues one outcome that the matching
 /// operation takes instead of rolling its rate. Queues are consumed first in, first out; with nothing
-/// queued the settings' rates and the seeded random decide.
+/// queued the settings' rates and the seeded random decide. <see cref="NextAd"/> queues for whichever
+/// full-screen ad shows next, after the outcomes queued for that kind.
 /// </summary>
 public sealed class ScriptedOutcomes
 {
@@ -18,6 +21,7 @@ public sealed class ScriptedOutcomes
     private readonly Queue<FullScreenAdOutcome> _appOpenShows = new();
     private readonly Queue<DependencyCheckOutcome> _dependencyChecks = new();
     private readonly Queue<bool> _remoteFetches = new();
+    private readonly Queue<ScriptedAdEnding> _anyAdEndings = new();
     private bool _unattended;
 
     /// <summary>
@@ -56,15 +60,18 @@ public sealed class ScriptedOutcomes
     }
 
     public void NextAppOpenShow(FullScreenAdOutcome outcome) => Enqueue(_appOpenShows, outcome);
+
+    /// <summary>How the next full-screen ad of any kind (interstitial, rewarded video, app-open) ends.</summary>
+    public void NextAd(ScriptedAdEnding ending) => Enqueue(_anyAdEndings, ending);
     public void NextDependencyCheck(DependencyCheckOutcome outcome) => Enqueue(_dependencyChecks, outcome);
     public void NextRemoteFetch(bool succeeds) => Enqueue(_remoteFetches, succeeds);
 
     internal bool? TakeInterstitialLoad() => TakeValue(_interstitialLoads);
-    internal FullScreenAdOutcome? TakeInterstitialShow() => TakeValue(_interstitialShows);
+    internal FullScreenAdOutcome? TakeInterstitialShow() => TakeValue(_interstitialShows) ?? FullScreen(TakeValue(_anyAdEndings));
     internal bool? TakeRewardedVideoLoad() => TakeValue(_rewardedLoads);
-    internal RewardedVideoOutcome? TakeRewardedVideo() => TakeValue(_rewardedShows);
+    internal RewardedVideoOutcome? TakeRewardedVideo() => TakeValue(_rewardedShows) ?? Rewarded(TakeValue(_anyAdEndings));
     internal bool? TakeBannerLoad() => TakeValue(_bannerLoads);
-    internal FullScreenAdOutcome? TakeAppOpenShow() => TakeValue(_appOpenShows);
+    internal FullScreenAdOutcome? TakeAppOpenShow() => TakeValue(_appOpenShows) ?? FullScreen(TakeValue(_anyAdEndings));
     internal DependencyCheckOutcome? TakeDependencyCheck() => TakeValue(_dependencyChecks);
     internal bool? TakeRemoteFetch() => TakeValue(_remoteFetches);
 
@@ -78,6 +85,23 @@ public sealed class ScriptedOutcomes
         lock (_gate)
             return _appOpenLoads.TryGetValue(adUnitId, out var queue) && queue.Count > 0 ? queue.Dequeue() : null;
     }
+
+    // An interstitial or app-open ad has no video to watch or skip: it is closed once it can be, or fails.
+    private static FullScreenAdOutcome? FullScreen(ScriptedAdEnding? ending) => ending switch
+    {
+        null => null,
+        ScriptedAdEnding.Failed => FullScreenAdOutcome.FailsToShow,
+        _ => FullScreenAdOutcome.ShownAndClosed,
+    };
+
+    private static RewardedVideoOutcome? Rewarded(ScriptedAdEnding? ending) => ending switch
+    {
+        null => null,
+        ScriptedAdEnding.Watched => RewardedVideoOutcome.WatchedToEnd,
+        ScriptedAdEnding.Skipped => RewardedVideoOutcome.ClosedEarly,
+        ScriptedAdEnding.Closed => RewardedVideoOutcome.ClosedAtOnce,
+        _ => RewardedVideoOutcome.FailsToShow,
+    };
 
     private void Enqueue<T>(Queue<T> queue, T value)
     {

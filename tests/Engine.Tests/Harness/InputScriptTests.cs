@@ -28,6 +28,10 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("press -5 10", 1, "X must be from 0 to 16384")]
     [InlineData("move 10 1e30", 1, "Y must be from 0 to 16384")]
     [InlineData("joystick 2 0 1", 1, "DX must be from -1 to 1")]
+    [InlineData("next-ad", 1, "'next-ad' takes ENDING, got 0")]
+    [InlineData("wait 1\nnext-ad watched skipped", 2, "'next-ad' takes ENDING, got 2")]
+    [InlineData("next-ad rewarded", 1, "ENDING must be one of watched, skipped, closed, failed, not 'rewarded'")]
+    [InlineData("next-ad 1", 1, "ENDING must be one of watched, skipped, closed, failed, not '1'")]
     public void A_line_that_does_not_parse_is_named_in_the_error(string script, int line, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse(script));
@@ -67,6 +71,76 @@ public sealed class InputScriptTests : IDisposable
         var command = Assert.Single(InputScript.Parse("wait-until state Lobby"));
         Assert.Equal(new[] { "state", "Lobby" }, command.Words);
         Assert.Equal(new[] { InputScript.DefaultWaitUntilTimeout }, command.Numbers);
+    }
+
+    [Theory]
+    [InlineData("watched", ScriptedAdEnding.Watched)]
+    [InlineData("Skipped", ScriptedAdEnding.Skipped)]
+    [InlineData("CLOSED", ScriptedAdEnding.Closed)]
+    [InlineData("failed", ScriptedAdEnding.Failed)]
+    public void Next_ad_hands_its_ending_to_the_ads_of_the_run(string word, ScriptedAdEnding ending)
+    {
+        var chosen = new List<ScriptedAdEnding>();
+        using var _ = ScriptedAds.For(_f.World).Take(chosen.Add);
+        var script = new ScriptInputSource(InputScript.Parse($"next-ad {word}\nnext-ad watched"));
+        _f.Load("S", _ => { });
+        _f.World.InputSources.Add(script);
+
+        _f.Step();
+
+        Assert.True(script.Finished);
+        Assert.Null(script.Failure);
+        Assert.Equal(new[] { ending, ScriptedAdEnding.Watched }, chosen);
+    }
+
+    [Fact]
+    public void Next_ad_in_a_run_without_ads_fails_the_script()
+    {
+        var chosen = new List<ScriptedAdEnding>();
+        ScriptedAds.For(_f.World).Take(chosen.Add).Dispose();
+        var script = new ScriptInputSource(InputScript.Parse("wait 0.1\nnext-ad skipped"));
+        _f.Load("S", _ => { });
+        _f.World.InputSources.Add(script);
+
+        _f.World.RunFor(0.5f);
+
+        Assert.Equal("script line 2: this run has no ads to choose an ending for", script.Failure);
+        Assert.Empty(chosen);
+        Assert.True(_f.World.Application.QuitRequested);
+    }
+
+    /// <summary>
+    /// Every press and release a script asks for is one the frame sees, in order: pointer commands after a
+    /// press or release, and a key command after a change of that key, wait for the next frame.
+    /// </summary>
+    [Theory]
+    [InlineData("tap 10 10\ntap 20 20", "down 10,10|up 10,10|down 20,20|up 20,20")]
+    [InlineData("press 10 10\nrelease 30 30", "down 10,10|up 30,30")]
+    [InlineData("press 10 10\nmove 50 50\nrelease 50 50", "down 10,10|up 50,50")]
+    [InlineData("tap 10 10\ndrag 40 40 80 40 0.1", "down 10,10|up 10,10|down 40,40|up 80,40")]
+    [InlineData("key W\nkey W\nkeydown A\nkeyup A", "W down|W up|W down|A down|W up|A up")]
+    public void Back_to_back_presses_each_land_in_a_frame_of_their_own(string text, string expected)
+    {
+        var script = new ScriptInputSource(InputScript.Parse(text));
+        _f.Load("S", _ => { });
+        _f.World.InputSources.Add(script);
+        var seen = new List<string>();
+        var input = _f.World.Input;
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _f.Step();
+            if (input.PointerPressed) seen.Add($"down {input.PointerPosition.X:0},{input.PointerPosition.Y:0}");
+            if (input.PointerReleased) seen.Add($"up {input.PointerPosition.X:0},{input.PointerPosition.Y:0}");
+            foreach (var key in new[] { Key.W, Key.A })
+            {
+                if (input.GetKeyDown(key)) seen.Add($"{key} down");
+                if (input.GetKeyUp(key)) seen.Add($"{key} up");
+            }
+        }
+
+        Assert.True(script.Finished);
+        Assert.Equal(expected, string.Join("|", seen));
     }
 
     [Fact]
@@ -124,7 +198,7 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void Click_presses_where_the_locator_finds_the_object()
     {
-        _f.World.Probes.AddLocator(name => name == "PlayButton" ? new Vector2(270, 800) : null);
+        _f.World.Probes.AddLocator(name => name == "PlayButton" ? ClickTarget.At(new Vector2(270, 800)) : null);
         var script = new ScriptInputSource(InputScript.Parse("click PlayButton"));
         _f.Load("S", _ => { });
         _f.World.InputSources.Add(script);

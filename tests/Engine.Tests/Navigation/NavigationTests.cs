@@ -234,4 +234,72 @@ public sealed class NavigationTests
         Assert.InRange(CrateGap(p), 0.5f, 0.65f);
         Assert.Equal(0f, p.Y);
     }
+
+    [Fact]
+    public void A_destination_nudged_within_the_repath_distance_moves_the_path_end_without_planning_again()
+    {
+        _surface.BuildNavMesh();
+        var agent = Agent(new Vector3(-5, 0, -5));
+        agent.SetDestination(new Vector3(5, 0, 5));
+        _world.Step(1f / 60f);
+        var planned = agent.Path!;
+        for (var i = 1; i <= 10; i++)
+        {
+            var target = new Vector3(5f + i * 0.04f, 0, 5f); // 0.4 m in all: each ask is within the 0.5 m
+            agent.SetDestination(target);
+            Assert.False(agent.PathPending);
+            Assert.Equal(target, agent.Path!.End);
+            Assert.Equal(planned.Corners.Take(planned.Corners.Count - 1), agent.Path.Corners.Take(agent.Path.Corners.Count - 1));
+            _world.Step(1f / 60f);
+        }
+        _world.RunFor(6f);
+        Assert.Equal(5.4f, agent.Transform.Position.X, 4);
+        Assert.Equal(0f, agent.RemainingDistance);
+
+        // Once arrived, a small nudge walks on to the new end.
+        agent.SetDestination(new Vector3(5.3f, 0, 5.2f));
+        Assert.False(agent.PathPending);
+        _world.RunFor(1f);
+        Assert.Equal(5.3f, agent.Transform.Position.X, 4);
+        Assert.Equal(5.2f, agent.Transform.Position.Z, 4);
+    }
+
+    [Fact]
+    public void A_far_destination_or_a_new_bake_plans_again()
+    {
+        var data = _surface.BuildNavMesh();
+        var agent = Agent(new Vector3(-5, 0, 0));
+        agent.SetDestination(new Vector3(-1.8f, 0, -0.2f)); // just west of the crate
+        _world.Step(1f / 60f);
+        agent.SetDestination(new Vector3(-1.8f, 0, 0.2f));
+        Assert.False(agent.PathPending);
+        agent.SetDestination(new Vector3(5, 0, 0));
+        Assert.True(agent.PathPending);
+        _world.Step(1f / 60f);
+        Assert.Same(data, NavigationWorld.Current.DataAt(agent.Transform.Position));
+
+        _surface.BuildNavMesh(); // a new bake: the old path no longer counts
+        agent.SetDestination(new Vector3(5, 0, 0.1f));
+        Assert.True(agent.PathPending);
+    }
+
+    [Fact]
+    public void Nudging_the_destination_round_the_crate_never_leaves_a_leg_across_it()
+    {
+        var data = _surface.BuildNavMesh();
+        var agent = Agent(new Vector3(-5, 0, -0.5f));
+        agent.SetDestination(new Vector3(1.6f, 0, -1.6f)); // past the crate's south-east corner
+        _world.Step(1f / 60f);
+        var replans = 0;
+        // Step by step northwards up the crate's east side, where the last leg soon runs into the crate.
+        for (var z = -1.5f; z <= 1.6f; z += 0.1f)
+        {
+            agent.SetDestination(new Vector3(1.6f, 0, z));
+            if (agent.PathPending) replans++;
+            _world.Step(1f / 60f);
+            var corners = agent.Path!.Corners;
+            for (var i = 1; i < corners.Count; i++) Assert.True(data.Clear(corners[i - 1], corners[i]), $"leg {i} crosses the crate at z {z}");
+        }
+        Assert.InRange(replans, 1, 10);
+    }
 }

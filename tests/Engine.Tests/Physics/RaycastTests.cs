@@ -156,6 +156,19 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_static_collider_whose_bounds_were_read_after_a_move_is_found_where_it_is_now()
+    {
+        var mask = Layers.Mask("DynamicItem");
+        var down = new Ray(new Vector3(-6, 5, 0), -Vector3.UnitY);
+        Assert.False(_physics.Raycast(down, out _, 100f, mask));
+        var crate = World.FindByName("Crate")!;
+        crate.Transform.Position = new Vector3(-6, 0.5f, 0);
+        Assert.Equal(-6f, crate.GetComponent<BoxCollider>()!.Bounds.Center.X, 4); // brings the collider up to date first
+        Assert.True(_physics.Raycast(down, out var hit, 100f, mask));
+        Assert.Equal(4f, hit.Distance, 4);
+    }
+
+    [Fact]
     public void Disabled_colliders_and_inactive_objects_are_not_hit()
     {
         var crate = World.FindByName("Crate")!;

@@ -90,4 +90,36 @@ public sealed class CameraTests
         var main = new SceneObject("Main") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Assert.Same(main, Camera.Main);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_with_any_point_in_view_is_seen_and_boxes_wholly_behind_or_aside_are_not(bool orthographic)
+    {
+        var cam = MakeCamera(orthographic);
+        cam.FarClip = 40f;
+        var random = new Random(orthographic ? 2 : 1);
+        float R(float a, float b) => a + (float)random.NextDouble() * (b - a);
+        var culled = 0;
+        for (var n = 0; n < 400; n++)
+        {
+            var box = new Bounds(new Vector3(R(-30, 30), R(-10, 20), R(-40, 50)), new Vector3(R(0.1f, 6), R(0.1f, 6), R(0.1f, 6)));
+            // Any of a grid of points in the box that lands on the window in front of the camera, within range.
+            var anyInView = false;
+            for (var i = 0; i <= 4 && !anyInView; i++)
+                for (var j = 0; j <= 4 && !anyInView; j++)
+                    for (var k = 0; k <= 4 && !anyInView; k++)
+                    {
+                        var p = box.Min + box.Size * new Vector3(i, j, k) / 4f;
+                        var s = cam.WorldToScreenPoint(p);
+                        anyInView = s.Z >= cam.NearClip && s.Z <= cam.FarClip && s.X >= 0 && s.X <= cam.PixelWidth && s.Y >= 0 && s.Y <= cam.PixelHeight;
+                    }
+            var seen = cam.CanSee(box);
+            if (anyInView) Assert.True(seen, $"box at {box.Center} size {box.Size} is in view but was left out");
+            if (!seen) culled++;
+        }
+        Assert.True(culled > 100, $"only {culled} of 400 boxes were left out");
+        Assert.False(cam.CanSee(new Bounds(cam.Transform.Position - cam.Transform.Forward * 3f, Vector3.One)));
+        Assert.False(cam.CanSee(new Bounds(cam.Transform.Position + cam.Transform.Forward * 60f, Vector3.One)));
+    }
 }

@@ -123,18 +123,4 @@ public sealed class MeshTests
         Assert.Equal(new Vector3(3, 1, 0), r.Bounds.Center);
         Assert.Equal(new Vector3(2, 2, 1), r.Bounds.Size);
     }
-
-    [Fact]
-    public void Normals_recalculated_into_a_given_array_match_the_allocating_form_and_a_wrong_size_is_refused()
-    {
-        var mesh = MeshPrimitives.Sphere(1f, 8, 6);
-        mesh.RecalculateNormals();
-        var expected = mesh.Normals;
-        var buffer = new System.Numerics.Vector3[mesh.Vertices.Length];
-        buffer[0] = new System.Numerics.Vector3(9f, 9f, 9f);
-        mesh.RecalculateNormals(buffer);
-        Assert.Same(buffer, mesh.Normals);
-        Assert.Equal(expected, buffer);
-        Assert.Throws<ArgumentException>(() => mesh.RecalculateNormals(new System.Numerics.Vector3[3]));
-    }
 }

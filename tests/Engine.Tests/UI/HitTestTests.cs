@@ -83,6 +83,30 @@ public class HitTestTests
     }
 
     [Fact]
+    public void Canvases_switched_off_or_on_inactive_objects_take_no_hits_until_they_are_back()
+    {
+        using var kit = new UiTestKit();
+        kit.Button("Play", Middle, new Vector2(100, 60));
+        var high = Canvas.Create("Popup", sortOrder: 5);
+        var cover = SceneObject.CreateChild("Cover", high.Transform).AddComponent<RectTransform>();
+        cover.Place(Vector2.Zero, new Vector2(50, 50), Middle, new Vector2(0.5f));
+        cover.SceneObject.AddComponent<Image>();
+        kit.Frames(1);
+        Assert.Equal("Cover", HitName(kit, Middle));
+        high.Enabled = false;
+        Assert.Equal("Play", HitName(kit, Middle));
+        high.Enabled = true;
+        Assert.Equal("Cover", HitName(kit, Middle));
+        high.SceneObject.SetActive(false);
+        Assert.Equal("Play", HitName(kit, Middle));
+        high.SceneObject.SetActive(true);
+        Assert.Equal("Cover", HitName(kit, Middle));
+        World.Destroy(high.SceneObject);
+        kit.Frames(1);
+        Assert.Equal("Play", HitName(kit, Middle));
+    }
+
+    [Fact]
     public void A_mask_clips_hits_to_its_rectangle()
     {
         using var kit = new UiTestKit();

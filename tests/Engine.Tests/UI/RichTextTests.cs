@@ -80,4 +80,40 @@ public class RichTextTests
         Assert.Equal(new Color(0, 0, 0, 0.5f), placed[1].Run.Color);
         Assert.NotNull(world);
     }
+
+    [Fact]
+    public void The_drawn_layout_is_kept_until_the_text_its_look_its_size_or_its_colours_change()
+    {
+        _ = new World();
+        var canvas = Canvas.Create("C");
+        var obj = Engine.Objects.SceneObject.CreateChild("T", canvas.Transform);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.SizeDelta = new System.Numerics.Vector2(300, 50);
+        var group = obj.AddComponent<CanvasGroup>();
+        var text = obj.AddComponent<Text>();
+        text.Value = "00:25";
+        var first = text.DrawLayout();
+        Assert.Same(first, text.DrawLayout());
+
+        var changes = new Action[]
+        {
+            () => text.Value = "00:24",
+            () => text.Value = new string("00:24".ToCharArray()), // the same text in a new string: kept
+            () => text.FontSize = 40f,
+            () => text.Color = Color.Red,
+            () => group.Alpha = 0.5f,
+            () => rt.SizeDelta = new System.Numerics.Vector2(200, 50),
+            () => text.Alignment = TextAnchor.UpperLeft,
+        };
+        var kept = new[] { false, true, false, false, false, false, false };
+        var last = first;
+        for (var i = 0; i < changes.Length; i++)
+        {
+            changes[i]();
+            var now = text.DrawLayout();
+            Assert.Equal(kept[i], ReferenceEquals(last, now));
+            Assert.Equal(text.Layout().Select(r => (r.Run, r.X, r.Top)), now.Select(r => (r.Run, r.X, r.Top)));
+            last = now;
+        }
+    }
 }

@@ -19,6 +19,26 @@ public sealed class CommandLineTests
         Assert.True(File.Exists(Path.Combine(dir.File("data"), "preferences.db")));
     }
 
+    [Theory]
+    [InlineData("wait 1", null, 60)]
+    [InlineData("wait 0.5", "2", 120)]
+    [InlineData("wait 2", "0.5", 120)]
+    public void A_scripted_run_lasts_to_the_script_end_or_to_seconds_whichever_is_later(string script, string? seconds, int frames)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("script.txt");
+        File.WriteAllText(path, script);
+        var dump = dir.File("out.json");
+        var args = new List<string> { "--headless", "--script", path, "--dump", dump, "--data-dir", dir.File("data") };
+        if (seconds is not null) args.AddRange(["--seconds", seconds]);
+
+        var r = AppProcess.Run(args);
+
+        Assert.True(r.ExitCode == 0, r.All);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.InRange(doc.RootElement.GetProperty("frame").GetInt64(), frames, frames + 2);
+    }
+
     public static IEnumerable<object[]> BadInputs()
     {
         yield return new object[] { new[] { "--fly" }, "unknown option '--fly'" };

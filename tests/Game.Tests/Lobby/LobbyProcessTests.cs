@@ -10,7 +10,6 @@ namespace Hideaway.Game.Tests.Lobby;
 /// folder: daily rewards on two days, a hunter skin by video, a runner skin bought and worn in a Runner
 /// round, and a colour-hide round in a hand-chosen room. Headless, a rewarded video plays to its end and
 /// closes itself, and so does the app-open ad; the scripts wait for it to go before they press anything.
-/// Clicks are a frame apart at least (clicks in one frame would press only the last one).
 /// </summary>
 public sealed class LobbyProcessTests
 {
@@ -86,7 +85,8 @@ public sealed class LobbyProcessTests
         wait 0.5
         """;
 
-    // The change-room button makes the kitchen the active room; the bedroom is then chosen by hand.
+    // The change-room button makes the kitchen the active room; the bedroom is then chosen by hand, and its
+    // (tutorial) round is won hidden at the tutorial's place.
     private const string HandChosenRoom = """
         wait-until state LobbyHome 30
         wait 3
@@ -104,9 +104,13 @@ public sealed class LobbyProcessTests
         click RoomPlayButton
         wait-until state PlayingColorHide 5
         wait-until scene ColorHideGamePlay 20
-        wait 1
-        key W
-        wait-until state Won 5
+        wait-until colorHideRound WaitingStart 20
+        joystick 0 -1 0.3
+        wait 0.5
+        joystick 0 -1 0.3
+        wait 0.5
+        click HideButton
+        wait-until state Won 120
         wait 0.5
         """;
 
@@ -157,7 +161,7 @@ public sealed class LobbyProcessTests
         Assert.Equal("Bedroom", selection.GetProperty("selectedPlayRoom").GetString());
         Assert.Equal("Kitchen", colourHide.GetProperty("lobby").GetProperty("activeRooms").GetProperty("colorHide").GetString());
         Assert.Equal("Won", colourHide.GetProperty("applicationState").GetProperty("current").GetString());
-        // The placeholder round gives no win point on any path; the hand-chosen rule itself is the real round's.
+        // A round won in a hand-chosen room pays no win point.
         Assert.Equal(0f, colourHide.GetProperty("accounts").GetProperty("AccountColorHideWinPoint").GetSingle());
         Assert.Equal(1, colourHide.GetProperty("preferences").GetProperty("IsTutorialDone").GetInt32());
     }

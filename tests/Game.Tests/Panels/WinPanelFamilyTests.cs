@@ -82,6 +82,11 @@ public sealed class WinPanelFamilyTests : IDisposable
         Assert.Equal(reward, panel.rewardMoney);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), PanelsWorld.ButtonText(panel.normalRewardButton));
         Assert.Equal(barShown, panel.winPointSlider!.SceneObject.ActiveSelf);
+        // A script reads the same amounts in the dump.
+        var dumped = System.Text.Json.JsonDocument.Parse(_w.World.Dump.ToJson()).RootElement.GetProperty(WinPanel.HARNESS_NAME);
+        Assert.Equal(reward, dumped.GetProperty("normal").GetInt32());
+        Assert.Equal(reward * dumped.GetProperty("multiplier").GetInt32(), dumped.GetProperty("bonus").GetInt32());
+        Assert.Equal(0, dumped.GetProperty("paid").GetInt32());
         var rows = panel.runnerResults!.Transform;
         Assert.Equal(firstRunner, rows.GetChild(firstRow).GetChild(ResultRows.NAME_INDEX).SceneObject.GetComponentInChildren<Text>(true)!.Value);
 

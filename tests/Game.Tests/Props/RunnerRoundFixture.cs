@@ -25,12 +25,14 @@ internal sealed class RunnerRoundFixture : IDisposable
     public const float Frame = 1f / 60f;
     private readonly List<string> _lines = new();
 
-    public RunnerRoundFixture(int seed, bool tutorialDone = true, float roundIndex = 0f)
+    /// <param name="room">The room to play by name (the colour-hide list's active room); the list's first when null.</param>
+    public RunnerRoundFixture(int seed, bool tutorialDone = true, float roundIndex = 0f, string? room = null)
     {
         Functions.SeedRandom(seed);
         Store = new MemoryPreferenceStore();
         if (tutorialDone) Store.SetInt(GameManager.IsTutorialDonePrefix, 1);
         if (roundIndex > 0) Store.SetFloat("Account" + nameof(Assets._SDK.Money.Currency.RunnerRoundIndex), roundIndex);
+        if (room is not null) Store.SetInt(ColorHideRoomInventory.ACTIVATED_KEY, Assets._SDK.Money.StringHash.Of("Room" + room));
         World = new World(new WorldServices { Preferences = Store, Random = new SeededRandom(seed) });
         Log.SetSinks((_, line) =>
         {

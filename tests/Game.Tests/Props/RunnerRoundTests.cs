@@ -30,8 +30,14 @@ public sealed class RunnerRoundTests
         Assert.Equal(RunnerRoundState.InitRound, f.State);
         Assert.Equal(round.NumberOfRunnerBots + round.NumberOfRunnerItems, round.BotRunnerControllers.Count);
         var start = round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
+        // On the circle, or where the circle leaves the room (past the front wall) the nearest point of the floor.
         for (var i = 0; i < round.NumberOfRunnerBots; i++)
-            Assert.True(Vector3.Distance(RunnerGameRoundController.BotPosition(start, i + 1), round.BotRunnerControllers[i].Transform.Position) < 1e-3f);
+        {
+            var place = RunnerGameRoundController.BotPosition(start, i + 1);
+            var at = round.BotRunnerControllers[i].Transform.Position;
+            Assert.True(Vector3.Distance(RunnerGameRoundController.OnTheFloor(place), at) < 1e-3f);
+            Assert.True(Hideaway.Engine.Navigation.NavigationWorld.Current.DataAt(at)!.IsWalkable(at), $"bot {i + 1} starts off the floor at {at}");
+        }
         var decoys = round.BotRunnerControllers.Skip(round.NumberOfRunnerBots).ToList();
         Assert.All(decoys, d => Assert.NotNull(d.area));
         Assert.Equal(decoys.Count, decoys.Select(d => d.area).Distinct().Count());
@@ -40,7 +46,9 @@ public sealed class RunnerRoundTests
 
         // The begin countdown moves the round to WaitingStart; the first push starts the run.
         Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
-        Assert.InRange(f.Entered[RunnerRoundState.WaitingStart] - f.SceneLoadedAt, 3f - Tolerance, 3f + 0.1f);
+        // The countdown's three digits follow the second the loading curtain takes to leave.
+        var countdown = Hideaway.Content.Scenes.RunnerRoundUi.CURTAIN_SECONDS + 3f;
+        Assert.InRange(f.Entered[RunnerRoundState.WaitingStart] - f.SceneLoadedAt, countdown - Tolerance, countdown + 0.1f);
         f.World.RunFor(0.5f);
         Assert.Equal(RunnerRoundState.WaitingStart, f.State);
         f.Joystick = new Vector2(0, 1);
@@ -120,8 +128,9 @@ public sealed class RunnerRoundTests
         hunter.VisitStep += (step, target) =>
             steps.Add((step, target.Name, hunter.Transform.GetChild(0).SceneObject.GetComponent<Hideaway.Engine.Animation.Animator>()!.CurrentStateName));
         Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        // A push as short as a physics step: not every frame holds one.
         f.Joystick = new Vector2(0, 1);
-        f.World.Step(RunnerRoundFixture.Frame);
+        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.1f));
         f.Joystick = Vector2.Zero;
         f.Round.Player!.Transform.Position = f.Round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
         Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 130f));

@@ -183,31 +183,10 @@ public sealed class RoundLoadingTests : IDisposable
         }
     }
 
-    private sealed class FakeController : IGameRoundController
-    {
-        public IReadOnlyList<Assets._GAME.Core.Rounds.IRoundBot> BotRunnerControllers { get; } = new List<Assets._GAME.Core.Rounds.IRoundBot>();
-        public Assets._GAME.Core.World.RoomController? RoomController => null;
-        public bool AcceptsMoveInput => false;
-        public bool StopsAtRest => false;
-        public bool HidesAndSeeks => false;
-        public void EnableFollowCamera() { }
-        public void FireRunStateWhenFirstInput() { }
-        public event Action<Assets._SDK.Inventory.AbstractItem?>? UnlockReward { add { } remove { } }
-        public Assets._SDK.Money.Account? WinPointAccount => null;
-        public void OwnSkinReward(Assets._GAME.Core.Catalogue.Skin skin) { }
-        public void CheckWinpointToCollectReward() { }
-        public void CheckRoundIndexToChangeRoom() { }
-    }
-
     [Fact]
     public void The_round_controller_is_the_one_of_the_round_in_play_and_none_in_the_lobby()
     {
-        // The colour modes' rounds are placeholders so far: stand-ins register for them.
-        var colourHide = new FakeController();
-        var colourHunter = new FakeController();
         _shell.StartInLobby();
-        using var b = ActiveRounds.Register(GameState.PlayingColorHide, colourHide);
-        using var c = ActiveRounds.Register(GameState.PlayingColorHunter, colourHunter);
         Assert.Null(_shell.Manager.GameRoundController);
 
         _shell.StartRound("Game");
@@ -220,10 +199,14 @@ public sealed class RoundLoadingTests : IDisposable
         _shell.RunUntil(() => _shell.World.Scenes.ActiveScene.Name == "LobbyScene", 2f);
         Assert.Null(_shell.Manager.GameRoundController);
         _shell.StartRound("ColorHideGamePlay");
-        Assert.Same(colourHide, _shell.Manager.GameRoundController);
         _shell.RunUntil(() => !_shell.Manager.isGameRoundLoading, 10f);
+        var colourHide = Assets._GAME.ColorHide.Rounds.ColorHideGameRoundController.Loaded;
+        Assert.NotNull(colourHide);
+        Assert.Same(colourHide, _shell.Manager.GameRoundController);
         _shell.StartRound("ColorHunterGamePlay");
         _shell.RunUntil(() => !_shell.Manager.isGameRoundLoading, 10f);
+        var colourHunter = Assets._GAME.ColorHide.Rounds.ColorHunterGameRoundController.Loaded;
+        Assert.NotNull(colourHunter);
         _shell.Manager.StateMachine.Fire(GameTrigger.Win);
         Assert.Equal(GameState.Won, _shell.State);
         Assert.Same(colourHunter, _shell.Manager.GameRoundController);

@@ -138,6 +138,43 @@ public sealed class FieldOfViewTests : IDisposable
         Assert.Equal(1f, global.Z, 4);
     }
 
+    [Fact]
+    public void A_cone_hung_under_a_turning_model_is_cast_and_drawn_along_the_models_facing()
+    {
+        var fov = Owner(Vector3.Zero, 0f);
+        fov.SetupAttribute(8f, 40f);
+        fov.meshResolution = 1f;
+        var model = new SceneObject("Model");
+        model.Transform.SetParent(fov.Transform, false);
+        fov.SetParent(model.Transform);
+        // The model turns to face +x; a wall stands 3 m along +x, none along +z.
+        model.Transform.LocalEulerAngles = new Vector3(0, 90f, 0);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(3.2f, 0, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 20f);
+        _world.World.Step(1f / 60f);
+
+        // In the model's own space the fan points along its forward and stops at the wall 3 m ahead.
+        var ahead = fov.viewMesh!.Vertices.Skip(1).Where(v => MathF.Abs(LocalAngle(v)) < 10f).ToList();
+        Assert.NotEmpty(ahead);
+        Assert.All(ahead, v => Assert.Equal(3f, v.Z, 1));
+    }
+
+    [Fact]
+    public void A_cone_rebuilt_frame_after_frame_in_one_shape_fills_the_same_arrays()
+    {
+        var fov = Owner(Vector3.Zero, 0f);
+        _world.World.Step(1f / 60f);
+        var vertices = fov.viewMesh!.Vertices;
+        var normals = fov.viewMesh.Normals;
+
+        _world.World.Step(1f / 60f);
+
+        Assert.Same(vertices, fov.viewMesh.Vertices);
+        Assert.Same(normals, fov.viewMesh.Normals);
+        Assert.All(normals, n => Assert.Equal(1f, MathF.Abs(n.Y), 4));
+    }
+
     private FieldOfView Owner(Vector3 position, float yaw)
     {
         var owner = new SceneObject("Hunter");

@@ -214,7 +214,7 @@ public sealed class RoomControllerTests : IDisposable
     }
 
     [Fact]
-    public void AColourHideAreaMatchesColourWithoutAlphaAndShareElseTheFirstIsAnsweredUnmarked()
+    public void AColourHideAreaMatchesColourWithoutAlphaAndShareElseBotsWithoutOneAreSpreadOverTheFreeAreas()
     {
         var room = House();
         var controller = Controller(room);
@@ -223,11 +223,24 @@ public sealed class RoomControllerTests : IDisposable
         var blue = controller.GetColorHideArea(Color.FromHex("#3C4987").WithAlpha(0.2f), SameColorPercentage.Ninety);
         Assert.Equal("BlueRug", blue!.Name);
         Assert.True(blue.IsSelected);
+        // A second bot of that colour and share finds none free: it goes to the first area nobody stands in, not onto the first bot.
         var again = controller.GetColorHideArea(Color.FromHex("#3C4987"), SameColorPercentage.Ninety);
-        Assert.Same(room.colorHideAreas[0], again);
-        Assert.False(room.colorHideAreas[1].IsSelected);
+        Assert.Same(room.colorHideAreas[1], again);
+        Assert.True(room.colorHideAreas[1].IsSelected);
         Assert.Contains(_world.Lines, l => l.Contains("area null! ", StringComparison.Ordinal));
+        // Every area is taken: area 0, as a last resort.
         Assert.Same(room.colorHideAreas[0], controller.GetColorHideArea(Color.FromHex("#BD3232"), SameColorPercentage.Sixty));
+    }
+
+    [Fact]
+    public void TheReservedFirstAreaGoesToNoBotNotEvenOneWithoutAnAreaOfItsOwn()
+    {
+        var room = House();
+        var controller = Controller(room);
+        controller.LoadRoomColorHideMode();
+        controller.ReserveFirstColorHideArea();
+
+        Assert.Same(room.colorHideAreas[1], controller.GetColorHideArea(Color.FromHex("#3C4987"), SameColorPercentage.Ninety));
     }
 
     [Fact]

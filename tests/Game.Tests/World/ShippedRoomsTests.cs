@@ -99,10 +99,12 @@ public sealed class ShippedRoomsTests : IDisposable
     public void EveryRoomHoldsWhatTheLargestRoundsTake(string asset)
     {
         var room = RoomOf(asset);
-        // The player takes an item of its own besides the round's hiding characters.
+        // A pattern's items count every room item a round places: the Runner's player wears one of them (the
+        // round makes one decoy fewer), the Hunter's bots and decoys take them all, each decoy and bot an area.
         var items = MostItemsARoundTakes("RunnerRoundSetting", "HunterRoundSetting");
-        Assert.True(room.NormalRoomItems.Count >= items + 1, $"{room.Name}: {room.NormalRoomItems.Count} items for rounds of {items}");
-        Assert.True(room.areas.Count >= items, $"{room.Name}: {room.areas.Count} areas");
+        Assert.True(room.NormalRoomItems.Count >= items, $"{room.Name}: {room.NormalRoomItems.Count} items for rounds of {items}");
+        Assert.True(room.areas.Count >= MostItemsARoundTakes("HunterRoundSetting"), $"{room.Name}: {room.areas.Count} areas");
+        Assert.True(room.areas.Count >= MostItemsARoundTakes("RunnerRoundSetting") - 1, $"{room.Name}: {room.areas.Count} areas");
         var colorHide = MostItemsARoundTakes("RunnerRoundSetting");
         Assert.True(room.colorHideAreas.Count >= colorHide, $"{room.Name}: {room.colorHideAreas.Count} colour-hide areas");
         Assert.NotNull(room.SpecialItem);

@@ -139,7 +139,7 @@ public sealed partial class ColorRunnerGameRoundController
     {
         if (GameManager.Instance.Wallet?.ColorRunnerRoundIndexAccout is not { } account) return;
         RoundRewards.AdvanceRoundIndex(account, _gameRoundSettings ?? GameManager.Instance.Resources.ColorRunnerRoundSetting, EndRules.Wrap,
-            ChangeRoomOnEvenIndex);
+            () => ChangeRoomOnEvenIndex((int)account.Amount.Value));
     }
 
     public void CheckRoundIndexToChangeRoom() => ChangeRoomOnEvenIndex(RoundIndex);
@@ -147,23 +147,9 @@ public sealed partial class ColorRunnerGameRoundController
     /// <summary>Every second round the next room of the colour-runner list is owned and becomes the active one.</summary>
     private void ChangeRoomOnEvenIndex(int roundIndex)
     {
-        if (roundIndex % 2 != 0) return;
         var manager = GameManager.Instance;
-        if (manager.GetNextRoom() is not { } next)
-        {
-            DebugPro.Orange("No next colour-runner room to change to.");
-            return;
-        }
-        next.Owned(RoomMode.Color.ToString());
-        _roomController?.ActiveRoomById(next.Id);
-        DebugPro.Log("Next colour-runner room: " + next.Name, TextColor.silver, TextStyle.none, 12);
+        RoundRewards.ChangeRoomOnEvenRound(roundIndex, manager, _roomController, manager.ColorModeRoomInventory);
     }
 
-    public void CheckWinpointToCollectReward()
-    {
-        if (WinPointAccount is not null)
-            RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
-    }
-
-    public void LoadRewards() => RoundRewards.LoadRewards(GameManager.Instance.Resources.roomRewarsSettings);
+    public void CheckWinpointToCollectReward() => OfferRoomReward(UnlockReward);
 }

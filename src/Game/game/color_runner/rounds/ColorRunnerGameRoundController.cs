@@ -327,9 +327,7 @@ public sealed partial class ColorRunnerGameRoundController
     {
         var manager = GameManager.Instance;
         _gameRoundSettings = manager.Resources.ColorRunnerRoundSetting;
-        gameRoundConfig = _gameRoundSettings.GetRoundConfigData(RoundIndex);
-        gameRoundConfig.Load();
-        NumberOfRunnerBots = gameRoundConfig.numberOfBotRunners;
+        gameRoundConfig = LoadRoundConfig(_gameRoundSettings, RoundIndex);
         DebugPro.Log("NUMBERR OF BOT : " + NumberOfRunnerBots.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
 
         _colorLayoutController?.Load();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Assets._GAME.Core.Utils;
+using Assets._GAME.Core.Rounds;
 
 namespace Assets._GAME.ColorRunner.Rounds;
 
@@ -23,7 +23,7 @@ public static class ColorRunnerStartSpots
     public static Vector3 BotPosition(Vector3 player, int index)
     {
         if (index < CIRCLE_SPOTS)
-            return Functions.CircleWithAngle(new Vector3(player.X, player.Y, player.Z - CIRCLE_BEHIND), CIRCLE_RADIUS, (index + 1) * -90f) with { Y = player.Y };
+            return RoundCast.BotStartPosition(player, index + 1) with { Y = player.Y };
         var remaining = index - CIRCLE_SPOTS;
         for (var row = 0; ; row++)
         {

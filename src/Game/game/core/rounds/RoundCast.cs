@@ -16,6 +16,8 @@ namespace Assets._GAME.Core.Rounds;
 /// </summary>
 public sealed class RoundCast
 {
+    public const float BOT_CIRCLE_RADIUS = 2.5f;
+
     private RoundCast(List<Skin> skins, List<string> names)
     {
         Skins = skins;
@@ -35,6 +37,10 @@ public sealed class RoundCast
         Functions.Shuffle(names);
         return new RoundCast(skins, names);
     }
+
+    /// <summary>Where runner bot i (from 1) starts: a quarter turn apart on a circle 2 m behind the player, on the ground.</summary>
+    public static Vector3 BotStartPosition(Vector3 player, int i) =>
+        Functions.CircleWithAngle(new Vector3(player.X, player.Y, player.Z - 2f), BOT_CIRCLE_RADIUS, -90f * i);
 
     /// <summary>Name <paramref name="index"/>, or none past the list's end.</summary>
     public string NameAt(int index) => index < Names.Count ? Names[index] : "";

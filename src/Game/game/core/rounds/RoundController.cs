@@ -28,6 +28,9 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
     where TState : struct, Enum
     where TTrigger : struct, Enum
 {
+    public const float WIN_WAIT_BEFORE_SOUND = 2.2f;
+    public const float WIN_WAIT_AFTER_SOUND = 1.8f;
+
     // Asked every frame by the probe: each state's name is made once.
     private static readonly Dictionary<TState, string> StateNames = Enum.GetValues<TState>().ToDictionary(s => s, s => s.ToString());
 
@@ -102,6 +105,29 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
 
     public void EnableFollowCamera() => MainCamera?.EnableFollowCamera();
 
+    /// <summary>
+    /// The round's configuration from its table by the round index (logged first): the configuration loaded and
+    /// <see cref="NumberOfRunnerBots"/> set from it.
+    /// </summary>
+    protected DataRoundConfig LoadRoundConfig(GameRoundSettings table, int roundIndex)
+    {
+        DebugPro.Log("ROUND INDEX: " + roundIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
+        var config = table.GetRoundConfigData(roundIndex);
+        config.Load();
+        NumberOfRunnerBots = config.numberOfBotRunners;
+        return config;
+    }
+
+    /// <summary>At two win points: the first uncollected room reward is offered through <paramref name="unlockReward"/> and the points start again.</summary>
+    protected void OfferRoomReward(Action<Assets._SDK.Inventory.AbstractItem?>? unlockReward)
+    {
+        if (WinPointAccount is not null)
+            RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, unlockReward);
+    }
+
+    /// <summary>Every room reward reads its collected flag again.</summary>
+    public void LoadRewards() => RoundRewards.LoadRewards(GameManager.Instance.Resources.roomRewarsSettings);
+
     /// <summary>Owns a reward skin the player claimed, in the inventory of its kind.</summary>
     public void OwnSkinReward(Skin skin)
     {
@@ -142,6 +168,26 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
 
     /// <summary>The mode's table: permits, activation and entry actions (wrap each in <see cref="Guard"/>).</summary>
     protected abstract void ConfigureStateMachine(StateMachine<TState, TTrigger> machine);
+
+    /// <summary>One state of a round that goes through its states in order: its action, and the trigger that leaves it (none for the last).</summary>
+    protected readonly record struct Phase(TState State, Action Action, TTrigger? Leave);
+
+    /// <summary>
+    /// The table of a round that goes through its states one by one: the first phase's action runs when the machine
+    /// is activated, every other one on entry, each guarded; each phase's trigger leads to the next phase's state.
+    /// </summary>
+    protected void ConfigureInOrder(StateMachine<TState, TTrigger> machine, params Phase[] phases)
+    {
+        for (var i = 0; i < phases.Length; i++)
+        {
+            var phase = phases[i];
+            var state = machine.Configure(phase.State);
+            var action = Guard(phase.Action, i == 0 ? "set-up" : StateNames[phase.State]);
+            if (i == 0) state.OnActivate(action);
+            else state.OnEntry(action);
+            if (phase.Leave is { } leave && i + 1 < phases.Length) state.Permit(leave, phases[i + 1].State);
+        }
+    }
 
     /// <summary>
     /// Adds an entry action to a state. Before the machine exists (a panel whose first frame ran first) the
@@ -205,6 +251,15 @@ public abstract class RoundController<TSelf, TState, TTrigger> : SceneSingleton<
         }
         _endTaken = true;
         return true;
+    }
+
+    /// <summary>The last four seconds of a won round: the mode's win sound after 2.2 s, then 1.8 s later the family's win.</summary>
+    protected System.Collections.IEnumerator WinAfterFanfare(string winSound, RoundEndRules rules)
+    {
+        yield return new Hideaway.Engine.Routines.WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
+        SoundPlayerHook.Play(winSound);
+        yield return new Hideaway.Engine.Routines.WaitForSeconds(WIN_WAIT_AFTER_SOUND);
+        HandleEndGame(rules, true);
     }
 
     /// <summary>The end by the mode's rules, once: win or loss, then the in-round panel away.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Core.World;
 using Assets._SDK.Inventory;
 using Assets._SDK.Logger;
 using Assets._SDK.Money;
@@ -18,19 +20,38 @@ public static class RoundRewards
 
     /// <summary>
     /// One round further; above the table's wrap limit it starts again at 1. Saved either way.
-    /// <paramref name="beforeWrap"/> sees the index the round made before any wrap (the colour runner's room
-    /// change reads it).
+    /// <paramref name="advanced"/> runs between the step and the wrap (the colour-hide room change reads the new index).
     /// </summary>
-    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap, Action<int>? beforeWrap = null)
+    public static void AdvanceRoundIndex(Account roundIndex, GameRoundSettings? table, RoundIndexWrap wrap, Action? advanced = null)
     {
         roundIndex.Deposit(1);
-        beforeWrap?.Invoke((int)roundIndex.Amount.Value);
+        advanced?.Invoke();
         if (table is not null && roundIndex.Amount.Value > table.WrapLimit(wrap))
         {
             roundIndex.Amount.Value = 1;
             roundIndex.Save("");
         }
         DebugPro.Log("ROUND INDEX: " + roundIndex.Amount.Value.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
+    }
+
+    /// <summary>
+    /// The colour rooms' change by round index: on an even index the room after the active one in the sorted list
+    /// is owned under the inventory's prefix (the colour-hide inventory's unless <paramref name="inventory"/> names
+    /// another: the colour runner's) and made the active room. Returns the room made active, or none.
+    /// </summary>
+    public static Room? ChangeRoomOnEvenRound(int roundIndex, GameManager manager, RoomController? roomController, AbstractRoomInventory? inventory = null)
+    {
+        if (roundIndex % 2 != 0) return null;
+        var next = manager.GetNextRoom();
+        if (next is null)
+        {
+            DebugPro.Orange("No next room to change to.");
+            return null;
+        }
+        next.Owned((inventory ?? manager.ColorHideRoomInventory).Prefix);
+        roomController?.ActiveRoomById(next.Id);
+        DebugPro.Aqua("Room changed to " + next.Name);
+        return next;
     }
 
     /// <summary>True when the win points reach what a room reward needs.</summary>

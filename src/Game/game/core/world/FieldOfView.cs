@@ -8,7 +8,10 @@ namespace Assets._GAME.Core.World;
 /// <summary>
 /// A hunter's field of view drawn on the floor: a flat fan rebuilt every frame from rays that stop at
 /// obstacles, with extra rays where the fan crosses an obstacle's edge so the outline follows corners.
-/// It only shows the cone; it does not decide who is seen.
+/// It only shows the cone; it does not decide who is seen. The fan is built around the heading of the
+/// object the view hangs under (the owner, or the model it was re-parented to, which turns as the character
+/// faces), so the drawn cone and the rays that cut it point the same way. The mesh's arrays are kept per point
+/// count and filled in place, so a cone rebuilt every frame allocates nothing once its shapes have been seen.
 /// </summary>
 public sealed class FieldOfView : Component
 {
@@ -31,11 +34,11 @@ public sealed class FieldOfView : Component
     public SceneObject? viewGameObject;
 #pragma warning restore IDE1006
 
-    private readonly List<Vector3> _points = new();
+    /// <summary>Whether trigger colliders stop the rays (the engine's default); a cone on a floor with trigger rugs ignores them.</summary>
+    public QueryTriggers QueryTriggers { get; set; } = QueryTriggers.Collide;
 
-    // The fan's arrays, one pair per point count met so far: a rebuild of the same size allocates nothing.
-    private readonly Dictionary<int, (Vector3[] Vertices, int[] Triangles, Vector3[] Normals)> _arrays = new();
-    private const int MaxArraySizesKept = 16;
+    private readonly List<Vector3> _points = new();
+    private readonly Dictionary<int, (Vector3[] Vertices, int[] Triangles, Vector3[] Normals)> _buffers = new();
 
     /// <summary>The ray count of the last rebuild (edge searches included).</summary>
     public int LastRayCount { get; private set; }
@@ -73,10 +76,13 @@ public sealed class FieldOfView : Component
 
     public void SetupMaterial(MeshRenderer renderer) => renderer.SharedMaterial = fovMaterial;
 
-    /// <summary>(sin a, 0, cos a); a local angle is measured from the owner's heading.</summary>
+    /// <summary>What the fan turns with and is drawn in: the object the view hangs under, else the owner.</summary>
+    private Transform Frame => viewGameObject is { } view && view.Transform.Parent is { } parent ? parent : Transform;
+
+    /// <summary>(sin a, 0, cos a); a local angle is measured from the heading of the view's frame.</summary>
     public Vector3 DirFromAngle(float angleInDegrees, bool angleIsGlobal)
     {
-        if (!angleIsGlobal) angleInDegrees += Transform.EulerAngles.Y;
+        if (!angleIsGlobal) angleInDegrees += Frame.EulerAngles.Y;
         var radians = angleInDegrees * MathUtil.Deg2Rad;
         return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
     }
@@ -96,7 +102,8 @@ public sealed class FieldOfView : Component
         var stepCount = StepCountFor(viewAngle, meshResolution);
         // A zero-wide fan would divide by zero: cast the one centre ray instead.
         var stepAngle = stepCount > 0 ? viewAngle / stepCount : 0f;
-        var heading = Transform.EulerAngles.Y;
+        var frame = Frame;
+        var heading = frame.EulerAngles.Y;
         LastRayCount = 0;
         _points.Clear();
 
@@ -119,11 +126,11 @@ public sealed class FieldOfView : Component
             previous = cast;
         }
 
-        var (vertices, triangles, normals) = ArraysFor(_points.Count);
+        var (vertices, triangles, normals) = Buffers(_points.Count + 1);
         vertices[0] = Vector3.Zero;
         for (var i = 0; i < _points.Count; i++)
         {
-            vertices[i + 1] = Transform.InverseTransformPoint(_points[i]);
+            vertices[i + 1] = frame.InverseTransformPoint(_points[i]);
             if (i < _points.Count - 1)
             {
                 triangles[i * 3] = 0;
@@ -136,16 +143,27 @@ public sealed class FieldOfView : Component
         mesh.Clear();
         mesh.Vertices = vertices;
         mesh.Triangles = triangles;
-        mesh.RecalculateNormals(normals);
+        // The fan is flat: every vertex shares the one face normal, as the general recomputation would find.
+        var normal = triangles.Length >= 3 ? FaceNormal(vertices[triangles[0]], vertices[triangles[1]], vertices[triangles[2]]) : Vector3.UnitY;
+        Array.Fill(normals, normal);
+        mesh.Normals = normals;
     }
 
-    private (Vector3[] Vertices, int[] Triangles, Vector3[] Normals) ArraysFor(int points)
+    /// <summary>The arrays of a fan of this many vertices, made the first time such a fan is drawn.</summary>
+    private (Vector3[] Vertices, int[] Triangles, Vector3[] Normals) Buffers(int vertexCount)
     {
-        if (_arrays.TryGetValue(points, out var arrays)) return arrays;
-        if (_arrays.Count >= MaxArraySizesKept) _arrays.Clear();
-        arrays = (new Vector3[points + 1], new int[Math.Max(0, points - 1) * 3], new Vector3[points + 1]);
-        _arrays[points] = arrays;
-        return arrays;
+        if (!_buffers.TryGetValue(vertexCount, out var buffers))
+        {
+            buffers = (new Vector3[vertexCount], new int[Math.Max(0, vertexCount - 2) * 3], new Vector3[vertexCount]);
+            _buffers.Add(vertexCount, buffers);
+        }
+        return buffers;
+    }
+
+    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        return n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
     }
 
     public EdgeInfo FindEdge(ViewCastInfo minViewCast, ViewCastInfo maxViewCast)
@@ -178,7 +196,7 @@ public sealed class FieldOfView : Component
         LastRayCount++;
         var direction = DirFromAngle(globalAngle, true);
         var origin = Transform.Position;
-        if (PhysicsWorld.Current.Raycast(origin, direction, out var hit, viewRadius, obstacleMask))
+        if (PhysicsWorld.Current.Raycast(origin, direction, out var hit, viewRadius, obstacleMask, QueryTriggers))
             return new ViewCastInfo(true, hit.Point, hit.Distance, globalAngle);
         return new ViewCastInfo(false, origin + direction * viewRadius, viewRadius, globalAngle);
     }

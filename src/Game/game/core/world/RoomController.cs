@@ -99,10 +99,19 @@ public sealed class RoomController : Component
         return surface.BuildNavMesh();
     }
 
+    /// <summary>The room the next load plays: the hand-chosen one, else the active room of the inventory in use.</summary>
+    public static Room? RoomToPlay
+    {
+        get
+        {
+            var host = RoundWorldHost.Current;
+            return host.IsPlayByRoomSelecting ? host.SelectedPlayRoom : host.RoomInventory?.ActivatingItem;
+        }
+    }
+
     private bool InitCurrentRoom()
     {
-        var host = RoundWorldHost.Current;
-        _currentRoom = host.IsPlayByRoomSelecting ? host.SelectedPlayRoom : host.RoomInventory?.ActivatingItem;
+        _currentRoom = RoomToPlay;
         if (_currentRoom is null) DebugPro.RedBold($"{Name}: no room to load");
         return _currentRoom is not null;
     }
@@ -317,18 +326,32 @@ public sealed class RoomController : Component
         return area;
     }
 
-    /// <summary>The first free colour-hide area of that colour (alpha aside) and share, marked selected; else the first one, unmarked.</summary>
+    /// <summary>
+    /// The first free colour-hide area of that colour (alpha aside) and share, marked taken. With none free, the
+    /// first area nobody has taken yet (area 0 for the first such bot), marked taken too, so bots that find no
+    /// area of their own stand apart instead of on one spot; with every area taken, area 0.
+    /// </summary>
     public Area? GetColorHideArea(Color colorHide, SameColorPercentage percentage)
     {
         if (_currentRoom is null) return null;
-        var area = _currentRoom.colorHideAreas.FirstOrDefault(a => !a.IsSelected && SameRgb(a.colorHide, colorHide) && a.colorPercentage == percentage);
+        var areas = _currentRoom.colorHideAreas;
+        var area = areas.FirstOrDefault(a => !a.IsSelected && SameRgb(a.colorHide, colorHide) && a.colorPercentage == percentage);
         if (area is not null)
         {
             area.IsSelected = true;
             return area;
         }
         DebugPro.Log("area null! ", TextColor.silver, TextStyle.none, 12);
-        return _currentRoom.colorHideAreas.FirstOrDefault();
+        var spare = areas.FirstOrDefault(a => !a.IsSelected);
+        if (spare is null) return areas.FirstOrDefault();
+        spare.IsSelected = true;
+        return spare;
+    }
+
+    /// <summary>Keeps the first colour-hide area (the tutorial's hiding place) for the player: no bot is sent there.</summary>
+    public void ReserveFirstColorHideArea()
+    {
+        if (_currentRoom?.colorHideAreas.FirstOrDefault() is { } first) first.IsSelected = true;
     }
 
     public void ResetAreaSelected()

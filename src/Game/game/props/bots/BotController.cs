@@ -49,6 +49,9 @@ public class BotController : Component, IRoundBot
 
     public bool IsRunnerBot => SceneObject.Layer == Layers.NameToLayer(Constants.RUNNER_BOT_LAYER);
 
+    /// <summary>The room item object a runner bot carries as its child 1 (none for a decoy, which is one).</summary>
+    public SceneObject? CarriedItem => IsRunnerBot && Transform.ChildCount > Constants.MODEL_ITEM_INDEX ? Transform.GetChild(Constants.MODEL_ITEM_INDEX).SceneObject : null;
+
     bool IRoundBot.IsRunner => IsRunnerBot;
 
     public void SetupSkills()
@@ -79,7 +82,8 @@ public class BotController : Component, IRoundBot
         _jumpSkillBehavior = slot.Behavior;
     }
 
-    public void RunToHide()
+    /// <summary>Sends the bot to its hiding area (the colour-hide bots choose theirs by colour).</summary>
+    public virtual void RunToHide()
     {
         area = _thinkToHideSkillBehavior?.GetAreaToHide();
         if (area is null)

@@ -12,12 +12,17 @@ namespace Assets._GAME.Props.Characters;
 public sealed class CharacterMaterials
 {
     private readonly List<(Renderer Renderer, Material?[] Own)> _parts = new();
+    private readonly List<Material?[]> _asTaken = new();
     private readonly List<Material> _overlays = new();
 
     private CharacterMaterials(SceneObject model)
     {
         foreach (var renderer in model.GetComponentsInChildren<Renderer>(true))
-            _parts.Add((renderer, renderer.Materials));
+        {
+            var own = renderer.Materials;
+            _parts.Add((renderer, own));
+            _asTaken.Add(Array.ConvertAll(own, m => m is null ? null : new Material(m)));
+        }
     }
 
     /// <summary>The parts of <paramref name="model"/> (its renderers, inactive ones too) with their own materials as they are now.</summary>
@@ -67,6 +72,22 @@ public sealed class CharacterMaterials
             var (renderer, own) = _parts[i];
             renderer.Materials = _overlays.Count > 0 ? [.. own, _overlays[i]] : own;
         }
+    }
+
+    /// <summary>
+    /// Every part is drawn with its own materials again, each as it was when taken: a fade put on them meanwhile
+    /// (a colour-hide runner faded while wearing its own look) is undone.
+    /// </summary>
+    public void RestoreOwn()
+    {
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var own = _parts[i].Own;
+            var taken = _asTaken[i];
+            for (var m = 0; m < own.Length; m++)
+                if (own[m] is { } material && taken[m] is { } before) material.CopyPropertiesFrom(before);
+        }
+        ShowOwn();
     }
 
     /// <summary>Fades every part: the first material each part draws keeps its colour and takes <paramref name="alpha"/>, blended.</summary>

@@ -135,14 +135,8 @@ public class HunterController : Component, IHammerAttackHandler
     }
 
     /// <summary>Puts a hammer in the rig's hammer holder.</summary>
-    protected SceneObject? CreateHammerInHand(SceneObject? hammer)
-    {
-        if (hammer is null || _hammerHolder is null) return null;
-        var made = World.Instantiate(hammer, _hammerHolder.Transform);
-        made.Transform.LocalPosition = Vector3.Zero;
-        made.Transform.LocalRotation = Quaternion.Identity;
-        return made;
-    }
+    protected SceneObject? CreateHammerInHand(SceneObject? hammer) =>
+        Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<HunterRig>()?.HoldHammer(hammer) : null;
 
     /// <summary>Faces the target and swings: the attack clip's "OnHandleHammerAttack" comes back through the rig.</summary>
     protected void Attack(SceneObject target)
@@ -191,7 +185,8 @@ public class HunterController : Component, IHammerAttackHandler
         SetupMoveSkill();
     }
 
-    public void Hunt()
+    /// <summary>Starts the search (the colour-hide hunter walks its road instead).</summary>
+    public virtual void Hunt()
     {
         if (_thinkToSeekSkillBehavior is null || _hunterMoveSkillBehavior is null) SetUpSkill();
         huntItems = _thinkToSeekSkillBehavior!.GetItemsToHunt();

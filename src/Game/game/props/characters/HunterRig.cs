@@ -39,6 +39,16 @@ public sealed class HunterRig : Component
         _hunterController ??= owner.GetComponent<HunterController>();
     }
 
+    /// <summary>Puts a copy of the hammer in the hammer holder (at its origin, unturned); none without a holder or a hammer.</summary>
+    public SceneObject? HoldHammer(SceneObject? hammer)
+    {
+        if (hammer is null || HammerHolder is null) return null;
+        var made = Hideaway.Engine.World.Instantiate(hammer, HammerHolder.Transform);
+        made.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        made.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        return made;
+    }
+
     /// <summary>Lets the owner connect before the rig's first frame (a model swapped in mid-round).</summary>
     public void Bind(HunterController controller)
     {

@@ -14,6 +14,7 @@ using Assets._SDK.Money;
 using Assets._SDK.Skills;
 using Hideaway.Engine;
 using Hideaway.Engine.Objects;
+using Hideaway.Engine.Rendering;
 using Stateless;
 
 namespace Assets._GAME.Props.Hunter;
@@ -112,20 +113,32 @@ public sealed class HunterGameRoundController : RoundController<HunterGameRoundC
 
     protected override void DescribeForDump(Dictionary<string, object?> section)
     {
+        var hunter = _hunterPlayerController;
         section["runners"] = NumberOfRunnerBots;
-        section["caught"] = _hunterPlayerController?.NumberRunnerCatched ?? 0;
+        section["caught"] = hunter?.NumberRunnerCatched ?? 0;
         section["wrongUnmasks"] = NumberFindWrongItem;
-        section["target"] = _hunterPlayerController?.Target?.SceneObject.Name;
+        section["target"] = hunter?.Target is { } target ? BotDump.NameOf(target.SceneObject) : null;
+        section["unmaskShown"] = hunter?.IsGetTargetItem.Value ?? false;
         var player = _hunterPlayer?.Transform.Position ?? System.Numerics.Vector3.Zero;
         section["player"] = new[] { player.X, player.Y, player.Z };
-        section["unmasking"] = _hunterPlayerController?.IsUnmasking ?? false;
-        section["bots"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b => new Dictionary<string, object>
+        // The view as the look-around turns it: yaw about the vertical, pitch down positive (-45 to 60).
+        var euler = _hunterPlayer?.Transform.EulerAngles ?? System.Numerics.Vector3.Zero;
+        section["viewYaw"] = MathUtil.Wrap360(euler.Y);
+        section["viewPitch"] = Signed(MathUtil.Wrap360(euler.X));
+        section["unmasking"] = hunter?.IsUnmasking ?? false;
+        section["reward"] = HunterWinReward.Normal(NumberFindWrongItem);
+        var remaining = hunter?.BotControllers;
+        section["bots"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b =>
         {
-            ["runner"] = b.IsRunnerBot,
-            ["position"] = new[] { b.Transform.Position.X, b.Transform.Position.Y, b.Transform.Position.Z },
-            ["shown"] = b.SceneObject.ActiveInHierarchy,
+            var bot = BotDump.Describe(b);
+            bot["runner"] = b.IsRunnerBot;
+            bot["unmasked"] = remaining is not null && !remaining.Contains(b);
+            bot["shown"] = b.SceneObject.ActiveInHierarchy;
+            return bot;
         }).ToArray();
     }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     public void Fire(HunterRoundTrigger trigger) => TryFire(trigger);
 
@@ -182,8 +195,23 @@ public sealed class HunterGameRoundController : RoundController<HunterGameRoundC
         var decoys = PropsCast.Decoys(room, _gameRoundConfig, NumberOfRunnerBots, NumberOfRunnerItems, CAST_OFFSET, withBody: true);
         NumberOfRunnerItems = decoys.Count;
         _botRunnerControllers.AddRange(decoys);
+        KeepOutlinesOnTargets(room);
         _hunterPlayerController?.SetBotControllerList();
         StateMachine.Fire(HunterRoundTrigger.CountDown);
+    }
+
+    /// <summary>
+    /// The room's items that neither a bot carries nor a decoy is stay furniture: their outlines go off again, so
+    /// only what the player can aim at is outlined.
+    /// </summary>
+    private void KeepOutlinesOnTargets(RoomController room)
+    {
+        var targets = _botRunnerControllers.Select(b => b.IsRunnerBot ? b.CarriedItem : b.SceneObject).ToHashSet();
+        foreach (var item in room.RoomItemObjects)
+        {
+            if (targets.Contains(item) || item.Transform.ChildCount == 0) continue;
+            if (item.Transform.GetChild(0).SceneObject.GetComponent<Outline>() is { } outline) outline.Enabled = false;
+        }
     }
 
     /// <summary>Runner bot p: Noob for the first <c>numberBotNoob</c>, then Middle for <c>numberBotMiddle</c>, then Pro.</summary>

@@ -6,20 +6,29 @@ using Hideaway.Engine.Objects;
 
 namespace Assets._GAME.Props.Panels;
 
-/// <summary>The first Runner round's hints: a hand until the player first moves, and the jump hint in the jump zone.</summary>
-public sealed class TutorialPanel : AbstractPanel
+/// <summary>
+/// The first Runner round's hints: a hand until the player first moves, and the jump hint in the jump zone.
+/// The colour-hide tutorial panel is the same panel on its own mode's flag and round.
+/// </summary>
+public class TutorialPanel : AbstractPanel
 {
     public SceneObject? handTutorial;
     public SceneObject? jumpTutorialPanel;
 
+    /// <summary>Whether this mode's tutorial is done (the panel then hides itself on its first frame).</summary>
+    protected virtual bool IsTutorialDone => GameManager.Instance.IsTutorialDone;
+
+    /// <summary>Puts <paramref name="onRunning"/> on the entry of the round's running state.</summary>
+    protected virtual void HookRunning(Action onRunning) => RunnerGameRoundController.Instance.AddEntryAction(RunnerRoundState.Running, onRunning);
+
     protected override void Start()
     {
-        if (GameManager.Instance.IsTutorialDone)
+        if (IsTutorialDone)
         {
             SceneObject.SetActive(false);
             return;
         }
-        RunnerGameRoundController.Instance.AddEntryAction(RunnerRoundState.Running, OnRunning);
+        HookRunning(OnRunning);
     }
 
     protected override void OnEnable() => TutorialEvents.JumpInTutorialMode += ShowJumpTutorialPanel;

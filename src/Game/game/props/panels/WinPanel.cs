@@ -79,6 +79,9 @@ public class WinPanel : AbstractPanel
 #pragma warning restore IDE1006
 
     private Routine? _claimPulse;
+    private AbstractItem? _cardItem;
+
+    public const string HARNESS_NAME = "winPanel";
 
     /// <summary>This member's row of the family table.</summary>
     public virtual WinPanelRules Rules => RunnerRules;
@@ -88,6 +91,12 @@ public class WinPanel : AbstractPanel
 
     /// <summary>The amount the bonus collect pays right now.</summary>
     public int BonusReward => WinReward.Bonus(rewardMoney, rewardBonusArray[currentRewardBonusIndex]);
+
+    /// <summary>The skin or room on the reward card once a card has been shown, else null.</summary>
+    public AbstractItem? CardItem => _cardItem;
+
+    /// <summary>The multiplier the dial's needle sweeps now.</summary>
+    public int CurrentMultiplier => rewardBonusArray[currentRewardBonusIndex];
 
     // ---- what a member says differs -------------------------------------------------------------------
 
@@ -164,7 +173,21 @@ public class WinPanel : AbstractPanel
         // Started once the reward is known, so its very first step already shows the bonus of this reward.
         changeRewardBonus = StartRoutine(ChangeRewardBonus());
         if (runnerResults is not null) ResultRows.Fill(runnerResults.Transform, rules.FirstResultRow, Results(), FillerRow);
+        RegisterHarness();
     }
+
+    /// <summary>The dump section "winPanel": what each collect pays, what has been paid, and the card on show.</summary>
+    private void RegisterHarness() => EngineWorld.Current.Dump.Register(HARNESS_NAME, () => !SceneObject.IsAlive() || SceneObject.IsPendingDestroy ? null : new Dictionary<string, object?>
+    {
+        ["normal"] = rewardMoney,
+        ["bonus"] = BonusReward,
+        ["multiplier"] = CurrentMultiplier,
+        ["collected"] = isCollectedReward,
+        ["paid"] = PaidCoins,
+        ["card"] = cardPanel is { ActiveInHierarchy: true } && _cardItem is not null
+            ? new Dictionary<string, object?> { ["kind"] = _cardItem is Room ? "room" : "skin", ["name"] = _cardItem.Name }
+            : null,
+    });
 
     protected override void OnDestroy() => StopListeningForRewards();
 
@@ -265,6 +288,7 @@ public class WinPanel : AbstractPanel
                 return;
         }
         if (!IsActiveAndEnabled) return;
+        _cardItem = item;
         StartRoutine(NoThanksTextPopup());
         ShowCard();
     }
@@ -282,6 +306,25 @@ public class WinPanel : AbstractPanel
         }
         _claimPulse?.Stop();
         _claimPulse = StartRoutine(ClaimButtonAnimation());
+    }
+
+    /// <summary>
+    /// The colour panels' entrance of the skin card, with the shared panel tweens: the claim button pops in and
+    /// then keeps bouncing, the claim layer and the card pop in.
+    /// </summary>
+    protected void ShowCardWithPanelTweens()
+    {
+        if (skinClaimButton is { } claim)
+        {
+            claim.SceneObject.SetActive(true);
+            Core.Utils.UIAnimation.ApplyShowUIAnimation(claim.Transform).OnComplete(() => Core.Utils.UIAnimation.ApplyBounceUIAnimation(claim.Transform));
+        }
+        foreach (var layer in new[] { claimRewardPanel, cardPanel })
+        {
+            if (layer is null) continue;
+            layer.SetActive(true);
+            Core.Utils.UIAnimation.ApplyShowUIAnimation(layer.Transform);
+        }
     }
 
     private void ShowBackground(int shown)

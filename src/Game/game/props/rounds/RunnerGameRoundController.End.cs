@@ -27,13 +27,7 @@ public sealed partial class RunnerGameRoundController
             RoundRewards.AdvanceRoundIndex(account, _gameRoundSettings ?? GameManager.Instance.Resources.RunnerRoundSetting, EndRules.Wrap);
     }
 
-    public void CheckWinpointToCollectReward()
-    {
-        if (WinPointAccount is not null)
-            RoundRewards.CheckWinpointToCollectReward(WinPointAccount, GameManager.Instance.Resources.roomRewarsSettings, UnlockReward);
-    }
-
-    public void LoadRewards() => RoundRewards.LoadRewards(GameManager.Instance.Resources.roomRewarsSettings);
+    public void CheckWinpointToCollectReward() => OfferRoomReward(UnlockReward);
 
     public void CheckRoundIndexToChangeRoom()
     {

@@ -29,14 +29,12 @@ namespace Assets._GAME.Props.Rounds;
 /// </summary>
 public sealed partial class RunnerGameRoundController : RoundController<RunnerGameRoundController, RunnerRoundState, RunnerRoundTrigger>, IGameRoundController, IHuntedRound
 {
-    public const string DOOR_TAG = "Door";
-    public const float DOOR_TURN = 160f;
-    public const float DOOR_TURN_SECONDS = 0.2f;
+    public const string DOOR_TAG = RoundDoor.DOOR_TAG;
+    public const float DOOR_TURN = RoundDoor.DOOR_TURN;
+    public const float DOOR_TURN_SECONDS = RoundDoor.DOOR_TURN_SECONDS;
     public const float SECONDS_BEFORE_HUNTER = 2f;
-    public const float WIN_WAIT_BEFORE_SOUND = 2.2f;
-    public const float WIN_WAIT_AFTER_SOUND = 1.8f;
     public const float LOSE_WAIT = 4f;
-    public const float BOT_CIRCLE_RADIUS = 2.5f;
+    public const float BOT_CIRCLE_RADIUS = RoundCast.BOT_CIRCLE_RADIUS;
 
     /// <summary>Skin, name and room item 0 go to the player (or nobody); the bots take them from 1.</summary>
     public const int CAST_OFFSET = 1;
@@ -103,23 +101,13 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         DebugPro.Log("Runner round index: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
     }
 
-    protected override void ConfigureStateMachine(StateMachine<RunnerRoundState, RunnerRoundTrigger> machine)
-    {
-        machine.Configure(RunnerRoundState.InitRound)
-            .OnActivate(Guard(SetUpRound, "set-up"))
-            .Permit(RunnerRoundTrigger.WaitStart, RunnerRoundState.WaitingStart);
-        machine.Configure(RunnerRoundState.WaitingStart)
-            .OnEntry(Guard(OnWaitingStart, "WaitingStart"))
-            .Permit(RunnerRoundTrigger.StartRun, RunnerRoundState.Running);
-        machine.Configure(RunnerRoundState.Running)
-            .OnEntry(Guard(OnRunning, "Running"))
-            .Permit(RunnerRoundTrigger.StartHideAndSeek, RunnerRoundState.HideAndSeek);
-        machine.Configure(RunnerRoundState.HideAndSeek)
-            .OnEntry(Guard(OnHideAndSeek, "HideAndSeek"))
-            .Permit(RunnerRoundTrigger.End, RunnerRoundState.End);
-        machine.Configure(RunnerRoundState.End)
-            .OnEntry(Guard(OnEnd, "End"));
-    }
+    protected override void ConfigureStateMachine(StateMachine<RunnerRoundState, RunnerRoundTrigger> machine) =>
+        ConfigureInOrder(machine,
+            new(RunnerRoundState.InitRound, SetUpRound, RunnerRoundTrigger.WaitStart),
+            new(RunnerRoundState.WaitingStart, OnWaitingStart, RunnerRoundTrigger.StartRun),
+            new(RunnerRoundState.Running, OnRunning, RunnerRoundTrigger.StartHideAndSeek),
+            new(RunnerRoundState.HideAndSeek, OnHideAndSeek, RunnerRoundTrigger.End),
+            new(RunnerRoundState.End, OnEnd, null));
 
     protected override void RegisterProbes(World world) => world.Probes.Register("playerFound", () => IsWinGame ? "no" : "yes");
 
@@ -136,6 +124,22 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         section["playerItem"] = ChildOfPlayer(Constants.MODEL_ITEM_INDEX)?.Name;
         section["arrowShown"] = ChildOfPlayer(Constants.MODEL_ARROW_INDEX)?.ActiveSelf ?? false;
         section["nameShown"] = ChildOfPlayer(Constants.NAME_OF_CHARACTER_INDEX)?.ActiveSelf ?? false;
+        // Every bot and decoy with what the hunter weighs: how well it hid, where, and whether it was found.
+        section["runners"] = _botRunnerControllers.Where(b => b.IsAlive()).Select(b =>
+        {
+            var runner = BotDump.Describe(b);
+            runner["matchValue"] = b.MatchValue;
+            runner["smartLevel"] = b.SmartLevel.ToString();
+            runner["area"] = b.area?.Name;
+            runner["found"] = b.IsFound;
+            return runner;
+        }).ToArray();
+        section["hunterLevel"] = _hunterController?.SmartLevel.ToString();
+        // The runners the hunter visits, in order, once the search has begun (empty before).
+        section["huntList"] = (_hunterController?.huntItems ?? new()).Where(r => r.IsAlive()).Select(BotDump.NameOf).ToArray();
+        section["guideLine"] = lineRendererTutorialMode is { } guide && guide.IsAlive() && guide.SceneObject.ActiveInHierarchy
+            ? new[] { guide.Destination.X, guide.Destination.Y, guide.Destination.Z }
+            : null;
     }
 
     private SceneObject? ChildOfPlayer(int index) =>
@@ -167,25 +171,9 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         if (_hunter is not null) MainCamera?.FollowHunter(_hunter.Transform);
     }
 
-    public void CloseTheDoor() => TurnDoor(-DOOR_TURN);
+    public void CloseTheDoor() => RoundDoor.Close();
 
-    public void OpenTheDoor() => TurnDoor(DOOR_TURN);
-
-    private static void TurnDoor(float degrees)
-    {
-        var door = World.FindWithTag(DOOR_TAG);
-        if (door is not null)
-        {
-            var from = door.Transform.EulerAngles;
-            var start = new Vector3(MathUtil.Wrap360(from.X), MathUtil.Wrap360(from.Y), MathUtil.Wrap360(from.Z));
-            door.Transform.DoRotate(start + new Vector3(0, degrees, 0), DOOR_TURN_SECONDS, RotateMode.FullDifference);
-        }
-        else
-        {
-            DebugPro.Orange("No scene object tagged \"Door\" to turn.");
-        }
-        SoundPlayerHook.Play(Constants.DOOR_SOUND);
-    }
+    public void OpenTheDoor() => RoundDoor.Open();
 
     /// <summary>The special-item booster: the player's disguise becomes the room's special item, in child 1's place.</summary>
     public void LoadSpecialItemForPlayer()
@@ -217,15 +205,12 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
     private void SetUpRound()
     {
         var manager = GameManager.Instance;
-        DebugPro.Log("ROUND INDEX: " + RoundIndex.ToString(CultureInfo.InvariantCulture), TextColor.silver, TextStyle.none, 12);
         _gameRoundSettings = manager.Resources.RunnerRoundSetting;
-        gameRoundConfig = _gameRoundSettings.GetRoundConfigData(RoundIndex);
-        gameRoundConfig.Load();
-        NumberOfRunnerBots = gameRoundConfig.numberOfBotRunners;
+        gameRoundConfig = LoadRoundConfig(_gameRoundSettings, RoundIndex);
         NumberOfRunnerItems = gameRoundConfig.numberOfItemRunners - 1;
 
         _roomController?.LoadRoomTransformMode();
-        PlaceDoor();
+        RoundDoor.Place(_roomController);
         MainCamera?.InitRunnerStartCamera();
         MainCamera?.TurnOnBlendingCamera();
 
@@ -234,7 +219,7 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         if (_player is null || _roomController is null) return;
         var centre = _player.Transform.Position;
         _botRunnerControllers = PropsCast.RunnerBots(_cast, _roomController, gameRoundConfig, NumberOfRunnerBots, CAST_OFFSET,
-            p => BotPosition(centre, p + CAST_OFFSET), bot => bot.SceneObject.AddComponent<TransformToRoomItem>());
+            p => OnTheFloor(BotPosition(centre, p + CAST_OFFSET)), bot => bot.SceneObject.AddComponent<TransformToRoomItem>());
         NumberOfRunnerBots = _botRunnerControllers.Count;
         var decoys = PropsCast.Decoys(_roomController, gameRoundConfig, NumberOfRunnerBots, NumberOfRunnerItems, CAST_OFFSET, withBody: false);
         NumberOfRunnerItems = decoys.Count;
@@ -285,18 +270,20 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
             _hunterController.OnHoldItem(World.Instantiate(held, _hunter.Transform));
     }
 
-    /// <summary>The room's door, tagged "Door", when the room model does not carry one already.</summary>
-    private void PlaceDoor()
+    /// <summary>
+    /// A place on the room's baked floor: the place itself when it is on it, else the nearest point of the floor.
+    /// The circle the bots start on reaches past a wall when the player starts near one (2 m in front of the
+    /// player, 2.5 m across), and a bot put there would fall out of the world.
+    /// </summary>
+    public static Vector3 OnTheFloor(Vector3 place)
     {
-        if (World.FindWithTag(DOOR_TAG) is not null || _roomController?.CurrentRoom is not { } room || _roomController.RoomObject is null) return;
-        if (ModelLibrary.Current.Template(room.Door) is not { } template) return;
-        var door = World.Instantiate(template, _roomController.RoomObject.Transform);
-        door.Tag = DOOR_TAG;
+        var floor = Hideaway.Engine.Navigation.NavigationWorld.Current.DataAt(place);
+        if (floor is null || floor.IsWalkable(place)) return place;
+        return floor.SamplePosition(place, BOT_CIRCLE_RADIUS * 2f, out var onFloor) ? new Vector3(onFloor.X, place.Y, onFloor.Z) : place;
     }
 
     /// <summary>Where runner bot i (from 1) starts: a quarter turn apart on a circle 2 m behind the player, on the ground.</summary>
-    public static Vector3 BotPosition(Vector3 player, int i) =>
-        Functions.CircleWithAngle(new Vector3(player.X, player.Y, player.Z - 2f), BOT_CIRCLE_RADIUS, -90f * i);
+    public static Vector3 BotPosition(Vector3 player, int i) => RoundCast.BotStartPosition(player, i);
 
     public SmartLevel GetBotSmartLevel(int p) => SmartLevels.ForBot(p, gameRoundConfig ?? new DataRoundConfig());
 
@@ -387,13 +374,7 @@ public sealed partial class RunnerGameRoundController : RoundController<RunnerGa
         RoundEnd.MarkTutorialDone(EndRules);
     }
 
-    private IEnumerator WinWait()
-    {
-        yield return new WaitForSeconds(WIN_WAIT_BEFORE_SOUND);
-        SoundPlayerHook.Play(Constants.RUNNER_WIN_SOUND);
-        yield return new WaitForSeconds(WIN_WAIT_AFTER_SOUND);
-        HandleEndGame();
-    }
+    private IEnumerator WinWait() => WinAfterFanfare(Constants.RUNNER_WIN_SOUND, EndRules);
 
     private IEnumerator LoseWait()
     {

@@ -14,6 +14,9 @@ public sealed class GameResourcesSettings : SettingsAsset
     /// <summary>The asset's type and file name.</summary>
     public const string ASSET_NAME = "GameResources";
 
+    /// <summary>A colour-hunter round is won at this many kills, so each of its patterns needs as many bots.</summary>
+    public const int COLOR_HUNTER_KILLS_TO_WIN = 4;
+
 #pragma warning disable IDE1006
     [JsonRequired] public Dictionary<int, SkinSettings> RunnerSkinSettings = new();
     [JsonRequired] public Dictionary<int, SkinSettings> HunterSkinSettings = new();
@@ -80,6 +83,17 @@ public sealed class GameResourcesSettings : SettingsAsset
                  })
             if (value is null) validation.Error(field, "names no asset");
         CheckDayOrders(validation);
+        CheckColorHunterBots(validation);
+    }
+
+    /// <summary>A colour-hunter pattern with fewer bots than the kills that win would give a round that cannot be won.</summary>
+    private void CheckColorHunterBots(SettingsValidation validation)
+    {
+        if (ColorHunterRoundSettings is null) return;
+        foreach (var pattern in ColorHunterRoundSettings.TableListWithIndexLabels.Select(row => row?.pattern).OfType<Pattern>().Distinct())
+            if (pattern.AmountOfRunners < COLOR_HUNTER_KILLS_TO_WIN)
+                validation.Error(nameof(ColorHunterRoundSettings),
+                    $"pattern '{pattern.AssetName}' has {Text(pattern.AmountOfRunners)} bots; a colour-hunter round ends at its {Text(COLOR_HUNTER_KILLS_TO_WIN)}th kill and needs as many");
     }
 
     private static void CheckDefault<T>(SettingsValidation validation, string field, T? chosen, IEnumerable<T> list, string listField) where T : SettingsAsset

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Numerics;
+using Assets._GAME.ColorHide.Rounds;
+using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Core.Utils;
+using Assets._SDK.Game;
+using Assets._SDK.Skills;
+using Hideaway.Content;
+using Hideaway.Content.Scenes;
+using Hideaway.Engine;
+using Hideaway.Engine.App;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Storage;
+
+namespace Hideaway.ColorHide.Bench;
+
+/// <summary>
+/// Whole colour-hide rounds, headless, as fast as they run: set-up, the opening, a player who runs for 2 s and
+/// stands (the frame in which it stops samples its 1,250 rays), the 30 s clock while the bots walk and stop,
+/// the hunter's road with its judgements and blows, and the win or loss wait.
+/// </summary>
+internal static class RoundBench
+{
+    private const float Frame = 1f / 60f;
+
+    public static void Run(int rounds)
+    {
+        PlayRound(seed: 1); // warm-up: JIT, settings, templates
+        var results = Enumerable.Range(0, rounds).Select(i => PlayRound(seed: 11 + i)).ToList();
+
+        var wall = results.Sum(r => r.WallSeconds);
+        var game = results.Sum(r => r.GameSeconds);
+        var frames = results.SelectMany(r => r.FrameMs).Order().ToArray();
+        var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
+        var stops = results.Select(r => r.StopFrameMs).Order().ToArray();
+        Console.WriteLine($"Colour-hide rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
+        Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
+        Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
+        Console.WriteLine($"  allocated per frame in the steady part (clock and hunt): median {Percentile(steady, 0.5):F0} B, " +
+            $"mean {steady.Average():F0} B, p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+        Console.WriteLine($"  the frame in which the player stops (its full sample): median {Percentile(stops, 0.5):F3} ms, max {stops[^1]:F3} ms");
+        Console.WriteLine($"  set-up (first frame of the scene): median {Percentile(results.Select(r => r.SetUpMs).Order().ToArray(), 0.5):F1} ms");
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
+
+    private static RoundResult PlayRound(int seed)
+    {
+        Functions.SeedRandom(seed);
+        var store = new MemoryPreferenceStore();
+        store.SetInt(GameManager.IsTutorialColorHideKey, 1);
+        var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
+        GameContent.Register(world);
+        world.Scenes.Registry.Register("LobbyScene", _ => { });
+        GameManager? manager = null;
+        world.Scenes.Registry.Register("ColorHideBenchBoot", _ =>
+        {
+            var managerObject = new SceneObject("GameManager");
+            managerObject.AddComponent<GameResources>();
+            manager = managerObject.AddComponent<GameManager>();
+        });
+        world.Scenes.LoadSceneNow("ColorHideBenchBoot");
+        World.DontDestroyOnLoad(manager!.SceneObject);
+        world.RunFor(0.2f);
+        manager!.StateMachine.Fire(GameTrigger.PlayColorHide);
+        world.Scenes.LoadSceneNow(ColorHideGamePlayScene.Name);
+
+        var frameMs = new List<double>(6000);
+        var steadyBytes = new List<double>(6000);
+        var clock = new Stopwatch();
+        var total = Stopwatch.StartNew();
+        var gameSeconds = 0f;
+
+        clock.Restart();
+        world.Step(Frame);
+        var setUpMs = clock.Elapsed.TotalMilliseconds;
+        gameSeconds += Frame;
+        var round = ColorHideGameRoundController.Loaded!;
+        var move = round.Player!.GetComponent<MoveSkillBehavior>()!;
+
+        var runFrames = 0;
+        var stopFrameMs = double.NaN;
+        while (gameSeconds < 200f && !manager.StateMachine.IsInState(GameState.End))
+        {
+            var state = round.State;
+            // The player pushes the joystick for 2 s once the round waits for it, then stands.
+            if (state == ColorHideRoundState.WaitingStart) world.Input.ScriptedJoystick = new Vector2(0.3f, 1f);
+            else if (state == ColorHideRoundState.Running && runFrames++ > 120) world.Input.ScriptedJoystick = Vector2.Zero;
+            var steadyPart = state is ColorHideRoundState.Running or ColorHideRoundState.HideAndSeek && runFrames > 240;
+            var wasMoving = move.isMoving.Value;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            world.Step(Frame);
+            var ms = clock.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            frameMs.Add(ms);
+            if (steadyPart) steadyBytes.Add(bytes);
+            if (wasMoving && !move.isMoving.Value && double.IsNaN(stopFrameMs)) stopFrameMs = ms;
+            gameSeconds += Frame;
+        }
+        total.Stop();
+        return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, setUpMs, stopFrameMs, round.IsWinGame);
+    }
+
+    private sealed record RoundResult(double WallSeconds, double GameSeconds, List<double> FrameMs, List<double> SteadyBytes, double SetUpMs,
+        double StopFrameMs, bool PlayerWon);
+}
