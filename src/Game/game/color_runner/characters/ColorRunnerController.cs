@@ -75,6 +75,9 @@ public sealed class ColorRunnerController : Component, IHasOrderEndGame
         Child(MARKER_INDEX)?.SetActive(!isActive);
     }
 
+    /// <summary>The marker ("You") off, the arrow as it is.</summary>
+    public void HideMarker() => Child(MARKER_INDEX)?.SetActive(false);
+
     public void PlayWinAnimation() => Animator()?.Play(Constants.WIN_ANIMATION);
 
     public void SwapIdleAndRun(bool isMoving) => Animator()?.Play(isMoving ? Constants.RUN_ANIMATION : Constants.PLAYER_ANIM_IDLE);

@@ -42,6 +42,9 @@ public sealed partial class ColorRunnerGameRoundController
         StopAllRoutines();
         _lookAtDoorGO?.SetActive(false);
         _joyStickCanvas?.SetActive(false);
+        // The end panels cover the floor with a see-through dark: names drawn in the world would show through their lists.
+        ShowBotNames(false);
+        _runnerPlayerController?.HideMarker();
         var tutorialDone = IsTutorialDone;
         if (!tutorialDone) ColorRunnerPanels.HideTutorialPanel();
         if (IsWinGame)
