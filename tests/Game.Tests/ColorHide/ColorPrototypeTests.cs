@@ -92,6 +92,21 @@ public sealed class ColorPrototypeTests : IDisposable
         Assert.Equal(0f, runner.DetectColorDensity());
     }
 
+    [Fact]
+    public void A_runner_without_a_renderer_still_samples_and_fades_nothing()
+    {
+        Floor(Olive, at: -0.5f);
+        var runner = new SceneObject("Bare").AddComponent<HideByColor>();
+        _world.World.Step(1f / 60f);
+
+        var density = runner.DetectColorDensity();
+        runner.PercentHideByColor(density);
+
+        Assert.Equal(1f, density);
+        Assert.Null(runner.skinMesh);
+        Assert.Contains(_world.Lines, l => l.Contains("Bare: no renderer to colour", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)] // no texture: nothing is read, the tool says so
