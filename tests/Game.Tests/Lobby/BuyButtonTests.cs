@@ -2,6 +2,8 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Lobby;
 using Assets._SDK.Money;
+using Assets._SDK.Skills;
+using Hideaway.Game.Tests.Framework.MoveSkill;
 using Hideaway.Engine.UI;
 
 namespace Hideaway.Game.Tests.Lobby;
@@ -70,6 +72,22 @@ public sealed class BuyButtonTests : IDisposable
         Assert.Equal(ButtonStatus.Equip, button.CurrentStatus);
         Assert.Equal(LobbyLook.Equip, button.SceneObject.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("0", _lobby.Shell.World.Scenes.ActiveScene.AllObjects().First(o => o.Name == "CoinText").GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(false, Constants.BUY_SOUND)]
+    [InlineData(true, Constants.SELECT_SOUND)]
+    public void Buying_and_equipping_play_their_sound_on_the_games_sound_route(bool owned, string sound)
+    {
+        if (owned) Own(RunnerId("Blueberry"));
+        _lobby.Coins(300f).Open();
+        ShowRunnerPage(1);
+        var sounds = new RecordingSoundPlayer();
+        using var _ = SoundPlayerHook.Register(sounds);
+
+        _lobby.Click("RunnerBuyButton");
+
+        Assert.Equal(new[] { "play " + sound }, sounds.Calls);
     }
 
     [Fact]
