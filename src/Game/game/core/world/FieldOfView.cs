@@ -38,10 +38,6 @@ public sealed class FieldOfView : Component
     public QueryTriggers QueryTriggers { get; set; } = QueryTriggers.Collide;
 
     private readonly List<Vector3> _points = new();
-    private float[] _fanAngles = [];
-    private Vector3[] _fanDirections = [];
-    private Ray[] _fanRays = [];
-    private RaycastHit[] _fanHits = [];
     private readonly Dictionary<int, (Vector3[] Vertices, int[] Triangles, Vector3[] Normals)> _buffers = new();
 
     /// <summary>The ray count of the last rebuild (edge searches included).</summary>
@@ -101,6 +97,10 @@ public sealed class FieldOfView : Component
         if (viewMesh is not null && viewGameObject is { ActiveInHierarchy: true }) DrawFieldOfView();
     }
 
+    /// <summary>
+    /// Rebuilds the fan. Its rays are cast one by one: the engine's batch query meets the same surfaces, but the
+    /// colour-hunter hunt measured slower with it (bench/ColorHide.Bench), so the fan keeps single casts.
+    /// </summary>
     public void DrawFieldOfView()
     {
         var stepCount = StepCountFor(viewAngle, meshResolution);
@@ -111,11 +111,11 @@ public sealed class FieldOfView : Component
         LastRayCount = 0;
         _points.Clear();
 
-        CastFan(heading, stepAngle, Math.Max(0, stepCount + 1));
         var previous = default(ViewCastInfo);
         for (var i = 0; i <= stepCount; i++)
         {
-            var cast = FanCast(i);
+            var angle = heading - viewAngle / 2f + stepAngle * i;
+            var cast = ViewCast(angle);
             if (i > 0)
             {
                 var distanceJump = MathF.Abs(previous.dst - cast.dst) > edgeDstThreshold;
@@ -193,39 +193,6 @@ public sealed class FieldOfView : Component
             }
         }
         return new EdgeInfo(minPoint, maxPoint);
-    }
-
-    /// <summary>
-    /// The fan's evenly spaced rays in one batch (the edge searches between them depend on their results and
-    /// are cast one by one). Each ray is made as a single cast makes it, so the batch meets what they would.
-    /// </summary>
-    private void CastFan(float heading, float stepAngle, int count)
-    {
-        if (_fanRays.Length < count)
-        {
-            _fanAngles = new float[count];
-            _fanDirections = new Vector3[count];
-            _fanRays = new Ray[count];
-            _fanHits = new RaycastHit[count];
-        }
-        var origin = Transform.Position;
-        for (var i = 0; i < count; i++)
-        {
-            _fanAngles[i] = heading - viewAngle / 2f + stepAngle * i;
-            _fanDirections[i] = DirFromAngle(_fanAngles[i], true);
-            _fanRays[i] = new Ray(origin, _fanDirections[i]);
-        }
-        PhysicsWorld.Current.RaycastBatch(_fanRays.AsSpan(0, count), _fanHits.AsSpan(0, count), viewRadius, obstacleMask, QueryTriggers);
-        LastRayCount += count;
-    }
-
-    /// <summary>What <see cref="ViewCast"/> gives for fan ray <paramref name="i"/>, read from the batch.</summary>
-    private ViewCastInfo FanCast(int i)
-    {
-        ref readonly var hit = ref _fanHits[i];
-        return hit.IsHit
-            ? new ViewCastInfo(true, hit.Point, hit.Distance, _fanAngles[i])
-            : new ViewCastInfo(false, _fanRays[i].Origin + _fanDirections[i] * viewRadius, viewRadius, _fanAngles[i]);
     }
 
     public ViewCastInfo ViewCast(float globalAngle)
