@@ -43,8 +43,7 @@ public static class ColorHideRoundUi
         var clock = Text(t, "ClockText", Top, new Vector2(200, 70), new Vector2(0, -70), "", 46f, Color.White);
         clock.Bold = true;
         panel._clockText = clock;
-        var freeze = Button(t, "FreezeTimeButton", Top, new Vector2(150, 64), new Vector2(180, -70), "FREEZE", Violet, 24f);
-        VideoMark(freeze.Transform);
+        var freeze = VideoButton(t, "FreezeTimeButton", Top, new Vector2(170, 64), new Vector2(175, -70), "FREEZE", Violet, 24f);
         freeze.SceneObject.SetActive(false);
         panel._freezeTimeButton = freeze;
 
@@ -70,10 +69,12 @@ public static class ColorHideRoundUi
         panel._beHunterButton = Booster(t, "BeHunterButton", new Vector2(0f, 0.5f), new Vector2(90, 60), "BE\nHUNTER", Coral);
         panel._beAllColorButton = Booster(t, "BeAllColorButton", new Vector2(1f, 0.5f), new Vector2(-90, 60), "ALL\nCOLOURS", Violet);
 
-        var hide = Button(t, "HideButton", Bottom, new Vector2(260, 110), new Vector2(0, 340), "HIDE", Leaf, 46f);
+        // Low on the screen, under the player the follow camera keeps in the middle: the player, its "You" and the
+        // hint above the button stay in sight of each other.
+        var hide = Button(t, "HideButton", Bottom, new Vector2(260, 110), new Vector2(0, 150), "HIDE", Leaf, 46f);
         hide.SceneObject.SetActive(false);
         panel._hideButton = hide;
-        var handHint = Text(t, "HandTutorialForHideButton", Bottom, new Vector2(420, 50), new Vector2(0, 460), "Tap to hide!", 34f, Gold);
+        var handHint = Text(t, "HandTutorialForHideButton", Bottom, new Vector2(420, 50), new Vector2(0, 270), "Tap to hide!", 34f, Gold);
         handHint.Bold = true;
         handHint.SceneObject.SetActive(false);
         panel._handTutorialForHideButton = handHint.SceneObject;
@@ -140,6 +141,8 @@ public static class ColorHideRoundUi
     {
         var button = Button(t, name, anchor, new Vector2(140, 110), position, label, color, 24f);
         VideoMark(button.Transform);
+        // The two lines sit a little low, clear of the play mark in the corner.
+        button.Transform.Find("Label")!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -14f);
         button.SceneObject.SetActive(false);
         return button;
     }

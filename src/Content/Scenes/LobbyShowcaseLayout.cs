@@ -18,6 +18,7 @@ internal static class LobbyShowcaseLayout
     public static readonly Vector2 ShowcaseSize = new(500, 484);
     private static readonly Vector2 ViewSize = new(470, 396);
     private const float PageSize = 90f;
+    private const float BuyButtonPairedX = -55f;
 
     // Where each type's preview model stands: far below the world, apart from each other.
     private static readonly Vector3 RunnerStage = ModelPreview.DefaultStage;
@@ -138,7 +139,7 @@ internal static class LobbyShowcaseLayout
     /// <summary>The buy-and-equip button (caption, or coin and price) and the video button beside it.</summary>
     private static BuyButtonInMenu BuyButton(Transform view, string prefix, ListImage images)
     {
-        var image = Image(view, prefix + "BuyButton", Top, new Vector2(230, 58), new Vector2(-55, -334), LobbySprites.BuySprite, Color.White, ImageType.Sliced);
+        var image = Image(view, prefix + "BuyButton", Top, new Vector2(230, 58), new Vector2(BuyButtonPairedX, -334), LobbySprites.BuySprite, Color.White, ImageType.Sliced);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         var b = image.Transform;
@@ -153,6 +154,11 @@ internal static class LobbyShowcaseLayout
         adsButton.TargetGraphic = ads;
         Image(ads.Transform, "Video", Centre, new Vector2(24, 24), new Vector2(-30, 0), SpriteLibrary.Play, Color.White).RaycastTarget = false;
         Text(ads.Transform, "Free", Centre, new Vector2(60, 30), new Vector2(14, 0), "FREE", 20f).Bold = true;
+
+        // Equip and Equipped show no video button: the button then stands in the middle.
+        var placement = image.SceneObject.AddComponent<CentredWhileAlone>();
+        placement.Partner = ads.SceneObject;
+        placement.PairedX = BuyButtonPairedX;
 
         var buy = image.SceneObject.AddComponent<BuyButtonInMenu>();
         buy.ListImageBuyButton = images;

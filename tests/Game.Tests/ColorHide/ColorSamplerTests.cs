@@ -250,6 +250,40 @@ public sealed class ColorSamplerTests : IDisposable
         Assert.Equal(new Color32((byte)(x * 10), (byte)(y * 10), 0), SurfaceColor.TexelAt(texture, new Vector2(sx, sy), new Vector2(u, v)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sweep_reads_every_ray_as_a_single_cast_along_it_reads_among_room_items_bodies_and_triggers(bool bot)
+    {
+        // A fine checker of two classes on the floor, so a ray that lands a hair elsewhere may read the other class.
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), "Room",
+            new Material { Color = Color.White, MainTexture = ProceduralTextures.Checker(64, 1, Brown, White) });
+        Wall(0.7f, -1, "Room", Blue).Transform.EulerAngles = new Vector3(0, 20f, 0);
+        var item = Box("Cushion", new Vector3(0.6f, 0.8f, 0.4f), new Vector3(0.5f, 0.5f, 0.5f), "Item", ColourMaterial(White), "DynamicItem");
+        item.AddComponent<Rigidbody>().UseGravity = false;
+        var trigger = Box("Zone", new Vector3(0f, 1f, -0.8f), new Vector3(1f, 1f, 0.4f), "Room", ColourMaterial(Brown));
+        trigger.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Box("OtherLayer", new Vector3(0f, 1.2f, 0.9f), new Vector3(1f, 1f, 0.3f), "Room", ColourMaterial(Blue), "Default");
+        var sampler = bot ? Bot : Player;
+        var at = new Vector3(0.1f, 0f, 0.05f);
+
+        var density = sampler.DetectColorDensity(at, SameColorEnum.Brown);
+
+        var physics = PhysicsWorld.Current;
+        var expected = new List<SameColorEnum>();
+        foreach (var direction in sampler.Sphere.Directions)
+        {
+            if (!physics.Raycast(ColorRaySphere.CentreOf(at), direction, out var hit, ColorRaySphere.COLOR_DETECT_SPHERE_RADIUS, ColorSampler.DensityLayers)
+                || !SurfaceColor.TryRead(hit, out var colour)) continue;
+            var colourClass = SameColorComparer.GetSameColorEnum(colour);
+            if (colourClass != SameColorEnum.Undefined) expected.Add(colourClass);
+        }
+        Assert.Equal(expected, sampler.DetectedColors);
+        Assert.Equal((float)expected.Count(c => c == SameColorEnum.Brown) / expected.Count, density);
+        // Every kind of surface took part.
+        Assert.Equal(3, expected.Distinct().Count());
+    }
+
     private static void Floor(Color32 colour) =>
         Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), "Room", TexturedMaterial(colour));
 

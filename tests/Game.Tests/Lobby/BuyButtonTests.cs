@@ -2,6 +2,8 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Lobby;
 using Assets._SDK.Money;
+using Assets._SDK.Skills;
+using Hideaway.Game.Tests.Framework.MoveSkill;
 using Hideaway.Engine.UI;
 
 namespace Hideaway.Game.Tests.Lobby;
@@ -70,6 +72,46 @@ public sealed class BuyButtonTests : IDisposable
         Assert.Equal(ButtonStatus.Equip, button.CurrentStatus);
         Assert.Equal(LobbyLook.Equip, button.SceneObject.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("0", _lobby.Shell.World.Scenes.ActiveScene.AllObjects().First(o => o.Name == "CoinText").GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(false, Constants.BUY_SOUND)]
+    [InlineData(true, Constants.SELECT_SOUND)]
+    public void Buying_and_equipping_play_their_sound_on_the_games_sound_route(bool owned, string sound)
+    {
+        if (owned) Own(RunnerId("Blueberry"));
+        _lobby.Coins(300f).Open();
+        ShowRunnerPage(1);
+        var sounds = new RecordingSoundPlayer();
+        using var _ = SoundPlayerHook.Register(sounds);
+
+        _lobby.Click("RunnerBuyButton");
+
+        Assert.Equal(new[] { "play " + sound }, sounds.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)] // the default skin, equipped
+    [InlineData(1, true, true)] // owned: Equip
+    [InlineData(1, false, false)] // for sale: beside its video button
+    public void A_button_without_its_video_button_stands_in_the_middle_of_the_showcase(int page, bool owned, bool alone)
+    {
+        if (owned) Own(RunnerId("Blueberry"));
+        _lobby.Coins(300f).Open();
+        var button = ShowRunnerPage(page);
+        _lobby.Shell.Step();
+
+        var box = button.SceneObject.GetComponent<RectTransform>()!.CanvasBounds();
+        var view = _lobby.Shell.World.Scenes.ActiveScene.AllObjects().First(o => o.Name == "ScrollViewRunner").GetComponent<RectTransform>()!.CanvasBounds();
+        Assert.Equal(!alone, button._adsButton!.ActiveSelf);
+        if (alone)
+        {
+            Assert.Equal(view.Center.X, box.Center.X, 1);
+            return;
+        }
+        var video = button._adsButton.GetComponent<RectTransform>()!.CanvasBounds();
+        Assert.True(box.Max.X < video.X, $"the button ({box.X}..{box.Max.X}) meets its video button ({video.X}..{video.Max.X})");
+        Assert.InRange((box.X + video.Max.X) / 2f, view.Center.X - 20f, view.Center.X + 20f);
     }
 
     [Fact]

@@ -2,11 +2,13 @@ using Assets._GAME.Core.Shell;
 using Assets._GAME.Lobby;
 using Assets._SDK.Ads;
 using Assets._SDK.Game;
+using Assets._SDK.Skills;
 using Hideaway.Engine;
 using Hideaway.Engine.Audio;
 using Hideaway.Engine.Time;
 using Hideaway.Engine.Tweens;
 using Hideaway.Engine.UI;
+using Hideaway.Game.Tests.Framework.MoveSkill;
 using Hideaway.Game.Tests.Shell;
 
 namespace Hideaway.Game.Tests.Lobby;
@@ -60,6 +62,28 @@ public sealed class LobbyHomePanelTests : IDisposable
         Assert.Equal(GameState.PlayingColorHide, _shell.State);
         Assert.Same(_shell.Manager.ColorHideRoomInventory.ActivatingItem, _shell.Manager.SelectedPlayRoom);
         Assert.False(_shell.Manager.IsPlayByRoomSelecting);
+    }
+
+    [Theory]
+    [InlineData(1, "SettingsButton")]
+    [InlineData(2, "SettingsButton", "CloseSettingsButton")]
+    [InlineData(1, "SelectRoomButton")]
+    [InlineData(2, "SelectRoomButton", "CloseRoomsButton")]
+    [InlineData(0, "RoomRewardButton")]
+    [InlineData(1, "ColorHideButton")]
+    public void The_home_buttons_play_the_bubble_on_the_games_sound_route(int bubbles, params string[] presses)
+    {
+        _shell.StartInLobby();
+        var sounds = new RecordingSoundPlayer();
+        using var _ = SoundPlayerHook.Register(sounds);
+
+        for (var i = 0; i < presses.Length; i++)
+        {
+            if (i > 0) _shell.RunFor(0.5f);
+            Click(presses[i]);
+        }
+
+        Assert.Equal(Enumerable.Repeat("play " + Constants.BUBBLE_TOUCH_SOUND, bubbles), sounds.Calls);
     }
 
     [Theory]

@@ -175,6 +175,48 @@ public sealed class FieldOfViewTests : IDisposable
         Assert.All(normals, n => Assert.Equal(1f, MathF.Abs(n.Y), 4));
     }
 
+    [Theory]
+    [InlineData(QueryTriggers.Collide)]
+    [InlineData(QueryTriggers.Ignore)]
+    public void Every_fan_ray_ends_where_a_single_cast_along_it_ends_among_walls_bodies_and_triggers(QueryTriggers triggers)
+    {
+        var fov = Owner(new Vector3(0.3f, 0.5f, -0.2f), yaw: 17f);
+        fov.SetupAttribute(9f, 150f);
+        fov.meshResolution = 1.3f;
+        fov.edgeDstThreshold = 0.5f;
+        fov.QueryTriggers = triggers;
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(6f, 0.5f, 5.2f);
+        wall.Transform.EulerAngles = new Vector3(0, 25f, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 2f, 0.4f);
+        var rug = new SceneObject("TriggerRug");
+        rug.Transform.Position = new Vector3(-3f, 0.5f, 3f);
+        rug.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        rug.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var bot = new SceneObject("Bot");
+        bot.Transform.Position = new Vector3(1.2f, 0.5f, 3.1f);
+        bot.AddComponent<SphereCollider>().Radius = 0.6f;
+        bot.AddComponent<Rigidbody>().UseGravity = false;
+        _world.World.Step(1f / 60f);
+
+        var steps = FieldOfView.StepCountFor(150f, 1.3f);
+        var heading = fov.Transform.EulerAngles.Y;
+        var vertices = fov.viewMesh!.Vertices;
+        var at = 1;
+        var hits = 0;
+        for (var i = 0; i <= steps; i++)
+        {
+            var single = fov.ViewCast(heading - 75f + 150f / steps * i);
+            if (single.hit) hits++;
+            var expected = fov.Transform.InverseTransformPoint(single.point);
+            // In fan order, edge points aside: the same point to the bit.
+            while (at < vertices.Length && vertices[at] != expected) at++;
+            Assert.True(at < vertices.Length, $"ray {i} of {steps}: {expected} is not on the cone");
+            at++;
+        }
+        Assert.InRange(hits, steps / 5, steps - steps / 5);
+    }
+
     private FieldOfView Owner(Vector3 position, float yaw)
     {
         var owner = new SceneObject("Hunter");

@@ -4,6 +4,7 @@ using Assets._SDK.Ads;
 using Assets._SDK.Analytics;
 using Assets._SDK.Game;
 using Assets._SDK.Logger;
+using Assets._SDK.Skills;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.UI;
 
@@ -98,7 +99,7 @@ public sealed class BuyButtonInMenu : Component
                 ChangeStatusWhenSelectedAnItem();
                 HidePriceAndCoinIcon();
                 SetPicture(Constants.EQUIPED_ITEM_INDEX);
-                AudioManager.Instance.PlaySound(Constants.SELECT_SOUND);
+                SoundPlayerHook.Play(Constants.SELECT_SOUND);
                 EquipCharacterSelected(skin);
                 break;
             case ButtonStatus.Equipped:
@@ -131,7 +132,7 @@ public sealed class BuyButtonInMenu : Component
         OwnSkinByType(skin);
         // The video was earned; a button that has gone meanwhile just has nothing to show.
         if (!this.IsAlive()) return;
-        AudioManager.Instance.PlaySound(Constants.BUY_SOUND);
+        SoundPlayerHook.Play(Constants.BUY_SOUND);
         var index = skins.IndexOf(skin);
         if (index >= 0 && index < _buyingCharacterStatus.Length) _buyingCharacterStatus[index] = ButtonStatus.Equip;
         if (ReferenceEquals(skin, selectedSkin))
@@ -155,7 +156,7 @@ public sealed class BuyButtonInMenu : Component
         }
         SetPicture(Constants.EQUIP_ITEM_INDEX);
         HidePriceAndCoinIcon();
-        AudioManager.Instance.PlaySound(Constants.BUY_SOUND);
+        SoundPlayerHook.Play(Constants.BUY_SOUND);
         OwnSkinByType(skin);
         _buyingCharacterStatus[CurrentIndex] = ButtonStatus.Equip;
     }

@@ -1,6 +1,7 @@
 using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Scripts.UI;
+using Assets._SDK.Skills;
 
 namespace Assets._GAME.Lobby;
 
@@ -16,7 +17,7 @@ public sealed class ColorRoomsPanel : RoomsPanel
     public override void OnPlayButtonClick()
     {
         if (!IsOwned(SelectedRoom)) return;
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         RoomSelectionStart.Play(SelectedRoom!, Constants.COLOR_RUNNER_GAME_ROUND);
     }
 }

@@ -3,6 +3,7 @@ using Assets._GAME.Core.Shell;
 using Assets._SDK.Ads;
 using Assets._SDK.Analytics;
 using Assets._SDK.Money;
+using Assets._SDK.Skills;
 using Assets._SDK.UI;
 using Hideaway.Engine;
 using Hideaway.Engine.Logging;
@@ -106,7 +107,7 @@ public sealed class LobbyHomePanel : AbstractPanel
 
     private void PlayColorHide()
     {
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         GameManager.Instance.SelectedPlayRoom = GameManager.Instance.ColorHideRoomInventory.ActivatingItem;
         StartRound(Constants.COLOR_HIDE_GAME_ROUND);
     }
@@ -160,25 +161,25 @@ public sealed class LobbyHomePanel : AbstractPanel
 
     private void ShowSettingsPanel()
     {
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         GameManager.Instance.LobbyHomeUIScene?.ShowPanel(LobbyHomeUIScene.SETTINGS_PANEL);
     }
 
     private void HideSettingsPanel()
     {
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         GameManager.Instance.LobbyHomeUIScene?.HidePanel(LobbyHomeUIScene.SETTINGS_PANEL);
     }
 
     private void ShowSelectRoom()
     {
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         _selectRoomPanel?.SetActive(true);
     }
 
     private void HideSelectRoom()
     {
-        AudioManager.Instance.PlaySound(Constants.BUBBLE_TOUCH_SOUND);
+        SoundPlayerHook.Play(Constants.BUBBLE_TOUCH_SOUND);
         _selectRoomPanel?.SetActive(false);
     }
 

@@ -20,7 +20,7 @@ public sealed class ColorSampler
     public static readonly int DominantLayers = Layers.Mask(ROOM_LAYER);
 
     private readonly RaycastHit[] _hits;
-    private readonly bool[] _hasHit;
+    private readonly Vector3[] _rayDirections;
     private readonly List<SameColorEnum> _detectedColors;
     private readonly Color32[] _groupColors;
     private readonly int[] _groupCounts;
@@ -29,7 +29,9 @@ public sealed class ColorSampler
     {
         Sphere = sphere;
         _hits = new RaycastHit[sphere.RayCount];
-        _hasHit = new bool[sphere.RayCount];
+        // Each direction as a single ray query takes it (normalised once more), so a sweep meets what ray-by-ray casts meet, to the bit.
+        _rayDirections = new Vector3[sphere.RayCount];
+        for (var i = 0; i < _rayDirections.Length; i++) _rayDirections[i] = new Ray(Vector3.Zero, sphere.Directions[i]).Direction;
         _detectedColors = new List<SameColorEnum>(sphere.RayCount);
         _groupColors = new Color32[sphere.RayCount];
         _groupCounts = new int[sphere.RayCount];
@@ -52,7 +54,7 @@ public sealed class ColorSampler
         var same = 0;
         for (var i = 0; i < _hits.Length; i++)
         {
-            if (!_hasHit[i] || !SurfaceColor.TryRead(_hits[i], out var color)) continue;
+            if (!_hits[i].IsHit || !SurfaceColor.TryRead(_hits[i], out var color)) continue;
             var colorClass = SameColorComparer.GetSameColorEnum(color);
             if (colorClass == SameColorEnum.Undefined) continue;
             _detectedColors.Add(colorClass);
@@ -71,7 +73,7 @@ public sealed class ColorSampler
         var groups = 0;
         for (var i = 0; i < _hits.Length; i++)
         {
-            if (!_hasHit[i] || !SurfaceColor.TryRead(_hits[i], out var color) || color == default) continue;
+            if (!_hits[i].IsHit || !SurfaceColor.TryRead(_hits[i], out var color) || color == default) continue;
             var g = 0;
             while (g < groups && _groupColors[g] != color) g++;
             if (g == groups)
@@ -89,15 +91,7 @@ public sealed class ColorSampler
         return _groupColors[best];
     }
 
-    /// <summary>
-    /// Casts every ray of the sphere from the centre, at most the sphere's radius long, against the layers:
-    /// the one place rays are cast, so a batch ray query can take over here.
-    /// </summary>
-    private void CastRays(Vector3 centre, int layerMask)
-    {
-        var physics = PhysicsWorld.Current;
-        var directions = Sphere.Directions;
-        for (var i = 0; i < directions.Length; i++)
-            _hasHit[i] = physics.Raycast(centre, directions[i], out _hits[i], ColorRaySphere.COLOR_DETECT_SPHERE_RADIUS, layerMask);
-    }
+    /// <summary>Casts every ray of the sphere from the centre, at most the sphere's radius long, against the layers, in one batch.</summary>
+    private void CastRays(Vector3 centre, int layerMask) =>
+        PhysicsWorld.Current.RaycastBatch(centre, _rayDirections, _hits, ColorRaySphere.COLOR_DETECT_SPHERE_RADIUS, layerMask);
 }

@@ -97,6 +97,10 @@ public sealed class FieldOfView : Component
         if (viewMesh is not null && viewGameObject is { ActiveInHierarchy: true }) DrawFieldOfView();
     }
 
+    /// <summary>
+    /// Rebuilds the fan. Its rays are cast one by one: the engine's batch query meets the same surfaces, but the
+    /// colour-hunter hunt measured slower with it (bench/ColorHide.Bench), so the fan keeps single casts.
+    /// </summary>
     public void DrawFieldOfView()
     {
         var stepCount = StepCountFor(viewAngle, meshResolution);
