@@ -10,7 +10,8 @@ public static class GameProbes
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "colorHunterKills", "colorHunterRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
-        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump", "winPanelRows",
+        "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "colorHunterKills", "colorHunterRound", "colorLight", "colorPlayer",
+        "colorRunnerRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
+        "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump", "tutorialStep", "winPanelRows",
     ];
 }

@@ -39,6 +39,7 @@ public static class GameContent
         UIScenes.Register(LobbyScene.Name, () => new LobbyHomeUIScene(GameManager.LOBBY_HOME_UI_SCENE));
         UIScenes.Register(GameScene.Name, () => new GameRoundRunnerUIScene());
         UIScenes.Register(HunterGameScene.Name, () => new GameRoundHunterUIScene());
+        UIScenes.Register(ColorRunnerGameScene.Name, () => new Assets._GAME.ColorRunner.Panels.GameRoundColorRunnerUIScene());
         UIScenes.Register(ColorHideGamePlayScene.Name, () => new GameRoundColorHideUIScene());
         UIScenes.Register(ColorHunterGamePlayScene.Name, () => new GameRoundColorHunterUIScene());
     }

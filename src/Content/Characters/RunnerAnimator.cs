@@ -21,7 +21,8 @@ public static class RunnerAnimator
     private static AnimatorController Build()
     {
         var c = new AnimatorController("Runner");
-        c.AddState(Constants.PLAYER_ANIM_IDLE, Idle(), loop: true);
+        // The colour runner's idle swaps into "Crawl" now and then (only on a colour runner: the behaviour asks).
+        c.AddState(Constants.PLAYER_ANIM_IDLE, Idle(), loop: true).AddBehaviour<Assets._GAME.ColorRunner.Characters.ColorRunnerSwapAnimation>();
         c.AddState(Constants.RUN_ANIMATION, Run(), loop: true);
         c.AddState(Constants.JUMP_ANIMATION, Jump(), loop: false);
         c.AddState(Constants.RUNNER_ARREST_ANIMATION, Arrest(), loop: true);

@@ -10,6 +10,8 @@ using Hideaway.Engine.Rendering;
 using Hideaway.Engine.Scenes;
 using EngineWorld = Hideaway.Engine.World;
 
+using Hideaway.Content.Scenes;
+
 namespace Hideaway.Content.Rooms;
 
 /// <summary>
@@ -50,7 +52,7 @@ public static class RoomPreview
         player.Tag = Constants.MAIN_PLAYER_TAG;
         var hunter = Marker("PreviewHunter", Paint.Red, 2.1f);
 
-        var mainCamera = BuildCameraRig(player.Transform, world);
+        var mainCamera = BuildCameraRig(player.Transform);
 
         var director = new SceneObject("PreviewDirector").AddComponent<RoomPreviewDirector>();
         director.Controller = controller;
@@ -73,47 +75,9 @@ public static class RoomPreview
         });
     }
 
-    /// <summary>The rounds' camera rig: the main camera first under its holder, then start, end, follow and look-at-hunter.</summary>
-    private static MainCameraController BuildCameraRig(Transform player, EngineWorld world)
-    {
-        var holder = new SceneObject("CameraHolder");
-        var main = SceneObject.CreateChild("Main Camera", holder.Transform);
-        main.Tag = Camera.MainCameraTag;
-        var camera = main.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.BackgroundColor = new Color(0.1f, 0.11f, 0.14f);
-        main.AddComponent<CameraBrain>();
-        main.Transform.Position = new Vector3(0, 15, -15);
-        var controller = main.AddComponent<MainCameraController>();
-
-        VirtualCamera Virtual(string name, float blend)
-        {
-            var o = SceneObject.CreateChild(name, holder.Transform);
-            var v = o.AddComponent<VirtualCamera>();
-            v.FieldOfView = 50f;
-            v.BlendTime = blend;
-            o.SetActive(false);
-            return v;
-        }
-        Virtual("StartCamera", 0f);
-        Virtual("EndCamera", 2.5f);
-        var follow = Virtual("FollowCamera", 1.2f);
-        follow.Follow = player;
-        follow.FollowOffset = new Vector3(0, 7.5f, -7f);
-        follow.LookAt = player;
-        follow.LookAtOffset = new Vector3(0, 0.8f, 0);
-        Virtual("LookHunterCamera", 1.2f).LookAtOffset = new Vector3(0, 1f, 0);
-        controller.OverviewCamera = Virtual("OverviewCamera", 1.2f).SceneObject;
-        controller.OverviewCamera.Transform.EulerAngles = RoomPreviewLayouts.OverviewEuler;
-        controller.LookDoorCamera = Virtual("LookDoorCamera", 1.2f).SceneObject;
-        var winner = Virtual("LookPlayerCamera", 1.2f);
-        winner.Follow = player;
-        winner.LookAt = player;
-        winner.LookAtOffset = new Vector3(0, 0.9f, 0);
-        controller.LookPlayerCamera = winner.SceneObject;
-        controller.ThroughMaterials = RoomContent.SeeThroughMaterials(ModelLibrary.Of(world));
-        return controller;
-    }
+    /// <summary>The colour round's camera rig (the props view uses its start, end, follow and look-at-hunter cameras too).</summary>
+    private static MainCameraController BuildCameraRig(Transform player) =>
+        ColorRoundCameraRig.Build(player, 50f, new Vector3(0, 7.5f, -7f), new Vector3(0, 0.8f, 0)).Controller;
 
     private static SceneObject Marker(string name, Paint paint, float height)
     {

@@ -46,6 +46,7 @@ public static class ColorHideGamePlayScene
         hunterController._hammerPrefabs = HammerModels.Hammer();
         hunterController._explosionPrefabs = HammerModels.Explosion();
         RoundSceneParts.CameraRig(player.Transform, hunter.Transform);
+        RoundSceneParts.Outside();
 
         round._roomController = room;
         round._player = player;

@@ -32,6 +32,7 @@ public static class ColorHunterGamePlayScene
         var joystickCanvas = GameSceneUi.JoystickCanvas(out var joystick);
         var player = Player(joystick);
         var rig = RoundSceneParts.CameraRig(player.Transform, player.Transform);
+        RoundSceneParts.Outside();
         var camera = rig.Transform.GetChild(0).SceneObject.GetComponent<MainCameraController>()!;
         var overview = RoundSceneParts.VirtualCamera(rig, "OverviewCamera", 0f);
         // The room's overview pose gives the place; every room looks down on its floor from the front.

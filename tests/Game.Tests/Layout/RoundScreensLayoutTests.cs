@@ -115,7 +115,7 @@ public sealed class RoundScreensLayoutTests : IDisposable
         AssertLaidOut(screen, root, shown, texts);
     }
 
-    private static void AssertLaidOut(string screen, Transform root, string[] shown, string[] texts, Transform? underneath = null)
+    internal static void AssertLaidOut(string screen, Transform root, string[] shown, string[] texts, Transform? underneath = null)
     {
         // Nothing shows but what the moment shows: every panel and every element of a panel off, then those on;
         // the panels' own components are switched off first, so that showing a panel runs none of its rules.

@@ -38,7 +38,7 @@ internal static class ScreenLayout
             var image = obj.GetComponent<Image>();
             if (text is { Enabled: true } && !string.IsNullOrWhiteSpace(text.Value) && text.Color.A >= 0.05f && GlyphBox(text) is { } box)
                 drawn.Add(new Drawn(PathOf(obj), "text", box, obj, order++));
-            else if (button is { Enabled: true })
+            else if (button is { Enabled: true } && !IsBackdrop(rect.CanvasBounds()))
                 drawn.Add(new Drawn(PathOf(obj), "button", rect.CanvasBounds(), obj, order++));
             else if (image is { Enabled: true } && image.Color.A > 0.05f && InsideButton(at))
                 drawn.Add(new Drawn(PathOf(obj), "icon", rect.CanvasBounds(), obj, order++));
@@ -48,7 +48,7 @@ internal static class ScreenLayout
         foreach (var child in at.Children) Walk(child, drawn, ref order);
     }
 
-    /// <summary>A dimming layer or panel fill that spans the screen: everything is drawn over it.</summary>
+    /// <summary>A dimming layer or panel fill that spans the screen (a tap-anywhere one too): everything is drawn over it.</summary>
     private static bool IsBackdrop(UIRect box) => box.Width >= 500f && box.Height >= 600f;
 
     private static bool InsideButton(Transform t)
@@ -98,9 +98,17 @@ internal static class ScreenLayout
     {
         if (a.Kind == "text" && b.Kind == "text") return false;
         if (IsUnder(a.Owner, b.Owner) || IsUnder(b.Owner, a.Owner)) return a.Kind != "icon" && b.Kind != "icon" || (a.Kind != "text" && b.Kind != "text");
+        if (IsPlateBehind(a, b) || IsPlateBehind(b, a)) return true;
         var pictures = a.Kind is "image" or "cover" or "icon" && b.Kind is "image" or "cover" or "icon";
         return pictures && a.Owner.Transform.Parent == b.Owner.Transform.Parent && a.Owner.Transform.Parent?.Parent?.SceneObject.GetComponent<Canvas>() is null;
     }
+
+    /// <summary>A plate drawn first beside the words it holds: the same parent, and the words wholly on it.</summary>
+    private static bool IsPlateBehind(Drawn plate, Drawn words) =>
+        plate.Kind is "image" or "cover" && words.Kind == "text" && plate.Order < words.Order
+        && plate.Owner.Transform.Parent == words.Owner.Transform.Parent
+        && plate.Box.X <= words.Box.X + 0.5f && plate.Box.Max.X >= words.Box.Max.X - 0.5f
+        && plate.Box.Y <= words.Box.Y + 0.5f && plate.Box.Max.Y >= words.Box.Max.Y - 0.5f;
 
     private static bool IsUnder(SceneObject child, SceneObject parent)
     {

@@ -84,6 +84,34 @@ public sealed class FieldOfViewTests : IDisposable
     }
 
     [Fact]
+    public void AHiddenConeIsNotRebuiltAndARebuildOfTheSameSizeReusesItsArrays()
+    {
+        var fov = Owner(Vector3.Zero, 0f);
+        fov.SetupAttribute(8f, 120f);
+        fov.meshResolution = 1f;
+        fov.edgeDstThreshold = 0.5f;
+        _world.World.Step(1f / 60f);
+        var vertices = fov.viewMesh!.Vertices;
+        var normals = fov.viewMesh.Normals;
+        Assert.Equal(122, vertices.Length);
+        Assert.All(normals, n => Assert.Equal(1f, MathF.Abs(n.Y), 3));
+        _world.World.Step(1f / 60f);
+        Assert.Same(vertices, fov.viewMesh.Vertices);
+        Assert.Same(normals, fov.viewMesh.Normals);
+
+        // Hidden, the cone does not see a wall come; shown again, it does.
+        fov.SetActiveFOV(false);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(10.3f, 0, 5.2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 2f, 0.4f);
+        _world.World.Step(1f / 60f);
+        Assert.Equal(122, fov.viewMesh.Vertices.Length);
+        fov.SetActiveFOV(true);
+        _world.World.Step(1f / 60f);
+        Assert.Equal(126, fov.viewMesh.Vertices.Length);
+    }
+
+    [Fact]
     public void TheViewObjectSitsAboveTheOwnerAndShowsAndHides()
     {
         var fov = Owner(new Vector3(1, 0, 1), 90f);

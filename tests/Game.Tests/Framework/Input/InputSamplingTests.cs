@@ -48,6 +48,24 @@ public sealed class InputSamplingTests : IDisposable
         Assert.Equal([Vector3.UnitX, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitZ], moves);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 1f)]
+    [InlineData(180f, 1f, 0f, -1f, 0f)]
+    [InlineData(180f, 0f, 1f, 0f, -1f)]
+    [InlineData(90f, 0f, 1f, 1f, 0f)] // a quarter turn to the right: forward becomes right
+    public void A_view_turned_about_the_vertical_turns_the_move_samples_with_it(float yaw, float h, float v, float x, float z)
+    {
+        var moves = new List<Vector3>();
+        using var _ = new GameInput(_rig.Joystick) { ViewYawDegrees = yaw }.MoveStream.Subscribe(moves.Add);
+        _rig.Stick = new Vector2(h, v);
+        _rig.RunSteps(1);
+
+        var sample = Assert.Single(moves);
+        Assert.Equal(x, sample.X, 4);
+        Assert.Equal(0f, sample.Y);
+        Assert.Equal(z, sample.Z, 4);
+    }
+
     [Fact]
     public void Disposing_a_subscription_ends_its_sampling_only()
     {

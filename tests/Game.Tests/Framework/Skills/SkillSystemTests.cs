@@ -79,7 +79,7 @@ public sealed class SkillSystemTests : IDisposable
 
     [Theory]
     [InlineData("ThinkToHideSkill")]
-    [InlineData("ColorTransformSkill")] // a row whose skill has not registered its slot
+    [InlineData("ThinkToEscapeSkill")] // the colour bots' skills make their slots themselves: no row of the table
     [InlineData("FireSkill")]
     public void An_id_the_table_lacks_fails_and_adds_no_behaviour(string skill)
     {

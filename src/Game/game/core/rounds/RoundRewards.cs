@@ -35,11 +35,11 @@ public static class RoundRewards
     }
 
     /// <summary>
-    /// The colour-hide rooms' change by round index (the colour-hide and colour-hunter rounds): on an even index the
-    /// room after the active one in the sorted list is owned under the inventory's prefix and made the active room.
-    /// Returns the room made active, or none.
+    /// The colour rooms' change by round index: on an even index the room after the active one in the sorted list
+    /// is owned under the inventory's prefix (the colour-hide inventory's unless <paramref name="inventory"/> names
+    /// another: the colour runner's) and made the active room. Returns the room made active, or none.
     /// </summary>
-    public static Room? ChangeRoomOnEvenRound(int roundIndex, GameManager manager, RoomController? roomController)
+    public static Room? ChangeRoomOnEvenRound(int roundIndex, GameManager manager, RoomController? roomController, AbstractRoomInventory? inventory = null)
     {
         if (roundIndex % 2 != 0) return null;
         var next = manager.GetNextRoom();
@@ -48,7 +48,7 @@ public static class RoundRewards
             DebugPro.Orange("No next room to change to.");
             return null;
         }
-        next.Owned(manager.ColorHideRoomInventory.Prefix);
+        next.Owned((inventory ?? manager.ColorHideRoomInventory).Prefix);
         roomController?.ActiveRoomById(next.Id);
         DebugPro.Aqua("Room changed to " + next.Name);
         return next;

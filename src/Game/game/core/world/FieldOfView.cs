@@ -91,9 +91,10 @@ public sealed class FieldOfView : Component
     public static int StepCountFor(float viewAngle, float meshResolution) =>
         (int)MathF.Round(viewAngle * meshResolution, MidpointRounding.ToEven);
 
+    /// <summary>A cone that is not shown is not rebuilt: it casts no rays.</summary>
     protected override void LateUpdate()
     {
-        if (viewMesh is not null) DrawFieldOfView();
+        if (viewMesh is not null && viewGameObject is { ActiveInHierarchy: true }) DrawFieldOfView();
     }
 
     public void DrawFieldOfView()

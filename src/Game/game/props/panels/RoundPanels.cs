@@ -1,4 +1,5 @@
 using Assets._GAME.Core.Shell;
+using Assets._SDK.UI;
 using Hideaway.Engine;
 
 namespace Assets._GAME.Props.Panels;
@@ -17,15 +18,22 @@ public static class RoundPanels
 
     public static void HideTutorialPanel() => Set(RoundPanelNames.TUTORIAL_PANEL, false);
 
-    private static void Set(string panel, bool visible)
+    private static void Set(string panel, bool visible) =>
+        Set(GameManager.Instance.GameRoundRunnerUIScene, GameRoundRunnerUIScene.SCENE_UI_NAME, panel, visible);
+
+    /// <summary>
+    /// Shows or hides a panel of a round's UI root through its UI scene object; without one (a scene opened
+    /// directly) the root named <paramref name="rootName"/> is searched instead.
+    /// </summary>
+    public static void Set(AbstractUIScene? scene, string rootName, string panel, bool visible)
     {
-        if (GameManager.Instance.GameRoundRunnerUIScene is GameRoundRunnerUIScene { GameObject: not null } scene)
+        if (scene is { GameObject: not null })
         {
             if (visible) scene.ShowPanel(panel);
             else scene.HidePanel(panel);
             return;
         }
         if (World.CurrentOrNull is null) return;
-        World.FindByName(GameRoundRunnerUIScene.SCENE_UI_NAME)?.Transform.Find(panel)?.SceneObject.SetActive(visible);
+        World.FindByName(rootName)?.Transform.Find(panel)?.SceneObject.SetActive(visible);
     }
 }

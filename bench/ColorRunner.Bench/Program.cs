@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Assets._GAME.ColorRunner.Rounds;
+using Assets._GAME.Core.Catalogue;
+using Assets._GAME.Core.Shell;
+using Assets._GAME.Core.Utils;
+using Assets._SDK.Game;
+using Hideaway.Content;
+using Hideaway.Content.Rooms;
+using Hideaway.Content.Scenes;
+using Hideaway.Engine;
+using Hideaway.Engine.App;
+using Hideaway.Engine.Objects;
+using Hideaway.Engine.Storage;
+
+// Whole colour-runner rounds, headless, as fast as they run: the set-up, the overview, the tap, then a
+// player who hops from tile to tile of its colour on each green light, stands hidden through yellow and red,
+// and runs out through the door; the bots run their routes and hide, the hunter turns, scans, chases and
+// hammers. Run in Release:
+//   dotnet run -c Release --project bench/ColorRunner.Bench [-- rounds]
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+Hideaway.Engine.Logging.Log.SetSinks();
+const float frame = 1f / 60f;
+var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+
+PlayRound(seed: 1); // warm-up: JIT, settings, templates
+var results = Enumerable.Range(0, rounds).Select(i => PlayRound(seed: 2 + i)).ToList();
+
+var wall = results.Sum(r => r.WallSeconds);
+var game = results.Sum(r => r.GameSeconds);
+var frames = results.SelectMany(r => r.FrameMs).Order().ToArray();
+var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
+var chase = results.SelectMany(r => r.ChaseMs).Order().ToArray();
+Console.WriteLine($"Colour-runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won, {results.Sum(r => r.BotsHammered)} bots hammered), {frames.Length} frames");
+Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
+Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
+Console.WriteLine($"  allocated per frame while the lights run: median {Percentile(steady, 0.5):F0} B, mean {steady.Average():F0} B, " +
+    $"p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+Console.WriteLine(chase.Length == 0
+    ? "  no chase in these rounds"
+    : $"  frames of a chase: {chase.Length}, median {Percentile(chase, 0.5):F3} ms, worst {chase[^1]:F3} ms");
+Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
+
+static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
+
+static RoundResult PlayRound(int seed)
+{
+    Functions.SeedRandom(seed);
+    var store = new MemoryPreferenceStore();
+    store.SetInt(GameManager.IsTutorialRunnerColorPrefix, 1);
+    store.SetFloat("AccountColorRunnerRoundIndex", 1f);
+    var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
+    GameContent.Register(world);
+    world.Scenes.Registry.Register("LobbyScene", _ => { });
+    GameManager? manager = null;
+    world.Scenes.Registry.Register("ColorRunnerBenchBoot", _ =>
+    {
+        var managerObject = new SceneObject("GameManager");
+        managerObject.AddComponent<GameResources>();
+        manager = managerObject.AddComponent<GameManager>();
+    });
+    world.Scenes.LoadSceneNow("ColorRunnerBenchBoot");
+    World.DontDestroyOnLoad(manager!.SceneObject);
+    world.RunFor(0.2f);
+    manager!.StateMachine.Fire(GameTrigger.PlayColorRunner);
+    world.Scenes.LoadSceneNow(ColorRunnerGameScene.Name);
+
+    var frameMs = new List<double>(6000);
+    var steadyBytes = new List<double>(6000);
+    var chaseMs = new List<double>(1000);
+    var clock = new Stopwatch();
+    var total = Stopwatch.StartNew();
+    var gameSeconds = 0f;
+
+    clock.Restart();
+    world.Step(frame);
+    var setUpMs = clock.Elapsed.TotalMilliseconds;
+    gameSeconds += frame;
+    var round = ColorRunnerGameRoundController.Loaded!;
+    var stops = HopsOnOwnColour(round);
+    var next = 1;
+    var lastLight = ColorRunnerRoundState.InitRound;
+
+    while (gameSeconds < 240f && !manager.StateMachine.IsInState(GameState.Won) && !manager.StateMachine.IsInState(GameState.Lost))
+    {
+        var state = round.CurrentState.Value;
+        if (round.GameRoundPanel?._tapToContinueBtn is { } tap && tap.SceneObject.ActiveSelf) tap.Press();
+        // Each green light after a red sends the player on to its next stop.
+        if (state == ColorRunnerRoundState.GreenLight && lastLight == ColorRunnerRoundState.RedLight && next < stops.Count - 1) next++;
+        if (round.IsPlaying) lastLight = state;
+        world.Input.ScriptedJoystick = state is ColorRunnerRoundState.WaitingStart or ColorRunnerRoundState.GreenLight
+            ? Steer(round.Player!.Transform.Position, stops[next]) : Vector2.Zero;
+        var steadyPart = round.IsPlaying;
+        var chasing = round.HunterController?.TargetRunner is not null;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Restart();
+        world.Step(frame);
+        var ms = clock.Elapsed.TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        frameMs.Add(ms);
+        if (steadyPart) steadyBytes.Add(bytes);
+        if (chasing) chaseMs.Add(ms);
+        gameSeconds += frame;
+    }
+    total.Stop();
+    var hammered = round.ColorBotRunnerControllers.Count(b => b.IsKilled.Value);
+    return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, chaseMs, setUpMs, round.IsWinGame, hammered);
+}
+
+// The start, then tiles of the player's own colour ahead, each the farthest one a green light's run away
+// (up to 28 m), then a spot inside the exit hall.
+static List<Vector3> HopsOnOwnColour(ColorRunnerGameRoundController round)
+{
+    var floor = round.ColorLayoutController!;
+    var own = floor.ColorRoomItems.Where(t => t.Matches(round.PlayerColor)).Select(t => t.Position).ToList();
+    var at = floor.ColorLayout!.startPosition;
+    var stops = new List<Vector3> { at };
+    while (true)
+    {
+        if (Vector3.Distance(at, ColorRunnerArena.WinPosition) < 30f) break;
+        var ahead = own.Where(p => p.Z > at.Z + 4f && Vector3.Distance(p, at) < 28f).OrderByDescending(p => p.Z).ToList();
+        if (ahead.Count == 0) break;
+        at = ahead[0];
+        stops.Add(at);
+    }
+    stops.Add(ColorRunnerArena.WinPosition);
+    return stops;
+}
+
+// The stick towards the point, on the ground; at rest within 0.3 m. The colour runner's stick maps up to +z.
+static Vector2 Steer(Vector3 from, Vector3 to)
+{
+    var d = new Vector2(to.X - from.X, to.Z - from.Z);
+    return d.Length() < 0.3f ? Vector2.Zero : Vector2.Normalize(d);
+}
+
+internal sealed record RoundResult(double WallSeconds, double GameSeconds, List<double> FrameMs, List<double> SteadyBytes, List<double> ChaseMs,
+    double SetUpMs, bool PlayerWon, int BotsHammered);
