@@ -68,8 +68,9 @@ public static class GameLauncher
         if (cl.Seed is { } shuffleSeed) Assets._GAME.Core.Utils.Functions.SeedRandom(shuffleSeed);
         if (cl.Headless) world.Scenes.SimulatedLoadSeconds = 0.1f;
         world.Probes.Declare(GameProbes.Names);
-        GameContent.Register(world);
+        // Before the content: a scene that only a debug run offers is registered by it.
         Assets._GAME.Core.Shell.DebugTools.Install(world, cl.Debug);
+        GameContent.Register(world);
         IntegrationsComposition.Install(world, settings.Services, world.Services.Random.Range(int.MinValue, int.MaxValue), unattended: cl.Headless);
         return world;
     }
@@ -104,6 +105,7 @@ public static class GameLauncher
         try
         {
             InputScript.CheckProbes(script, world.Probes);
+            InputScript.CheckCommands(script, world.Commands);
         }
         catch (ScriptParseException e)
         {

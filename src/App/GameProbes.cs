@@ -11,7 +11,7 @@ public static class GameProbes
     public static readonly IReadOnlyList<string> Names =
     [
         "adOverlay", "applicationState", "colorHidePlayer", "colorHideRound", "colorHunterKills", "colorHunterRound", "colorLight", "colorPlayer",
-        "colorRunnerRound", "consentPopup", "curtain", "debug", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
+        "colorRunnerRound", "consentPopup", "curtain", "debug", "debugOverlay", "hunterRound", "loadingBar", "lobbyPanel", "playerFound", "roundLoading",
         "roundPanel", "runnerRound", "scene", "skinButton", "state", "trialJump", "tutorialStep", "winPanelRows",
     ];
 }

@@ -31,6 +31,8 @@ public static class GameContent
         Skills.FireSkillContent.Register();
         scenes.Register(Demos.UiDemo.Name, Demos.UiDemo.Build);
         scenes.Register(Demos.TrialJumpDemo.Name, Demos.TrialJumpDemo.Build);
+        // The colour prototypes are developers' tools: only a debug run offers their scene.
+        if (DebugTools.IsEnabledIn(world)) scenes.Register(Demos.ColorToolsDemo.Name, Demos.ColorToolsDemo.Build);
     }
 
     /// <summary>The UI scene objects the game manager makes: the lobby's on each entry, a round's once its scene has loaded.</summary>

@@ -59,6 +59,9 @@ public sealed class World
     /// <summary>Readings and object locators that input scripts wait on and click.</summary>
     public ProbeRegistry Probes { get; } = new();
 
+    /// <summary>Named developer actions that input scripts run ("debug NAME"); a run offers none unless the game registers them.</summary>
+    public CommandRegistry Commands { get; } = new();
+
     /// <summary>Engine modules (physics world, tween runner, …) stored by type, made once per world.</summary>
     private readonly Dictionary<Type, object> _modules = new();
 

@@ -28,6 +28,8 @@ public static class LobbyScene
         var managers = new SceneObject("GameManager");
         managers.AddComponent<GameResources>();
         managers.AddComponent<GameManager>();
+        // The developers' driver sits next to the game manager it watches (a debug run only).
+        GameDriver.PlaceIfEnabled();
 
         BuildAudio();
         BuildCurtain();

@@ -26,6 +26,7 @@ public enum ScriptOp
     KeyUp,
     WaitUntil,
     NextAd,
+    Debug,
     Quit,
 }
 
@@ -52,6 +53,7 @@ public sealed record ScriptVerb(ScriptOp Op, params ScriptArgument[] Arguments)
 /// key NAME | keydown NAME | keyup NAME   (NAME as in the Key list: W, Space, F9, ...)
 /// wait-until PROBE VALUE [TIMEOUT]       (e.g. wait-until state LobbyHome 30; default 60 s)
 /// next-ad ENDING             (how the next full-screen ad ends: watched, skipped, closed or failed)
+/// debug ACTION               (a developer action of the game's, once it is offered; waits up to 10 s)
 /// quit
 /// </code>
 /// A pointer command (press, move, release, tap, drag, click) never shares a frame with a press or release
@@ -95,6 +97,7 @@ public static class InputScript
         ["wait-until"] = new(ScriptOp.WaitUntil, new ProbeArgument("PROBE"), new WordArgument("VALUE"),
             new NumberArgument("TIMEOUT", 0f, MaxSeconds, AboveMin: true) { Default = DefaultWaitUntilTimeout }),
         ["next-ad"] = new(ScriptOp.NextAd, new ChoiceArgument("ENDING", AdEndings)),
+        ["debug"] = new(ScriptOp.Debug, new CommandArgument("ACTION")),
         ["quit"] = new(ScriptOp.Quit),
     };
 
@@ -136,6 +139,23 @@ public static class InputScript
                 }
                 word++;
             }
+        }
+    }
+
+    /// <summary>
+    /// Every action a script names must be one the run offers (or declares it will): a run that offers none
+    /// (the game was not started with its debug tools) refuses every "debug" line at the start.
+    /// </summary>
+    public static void CheckCommands(IEnumerable<ScriptCommand> commands, CommandRegistry registry)
+    {
+        foreach (var command in commands.Where(c => c.Op == ScriptOp.Debug))
+        {
+            var name = command.Words[0];
+            if (registry.IsKnown(name)) continue;
+            var known = registry.KnownNames;
+            throw Error(command.Line, known.Count == 0
+                ? $"debug action {Quote(name)}: this run offers no debug actions"
+                : $"unknown debug action {Quote(name)} (known: {string.Join(", ", known.Order(StringComparer.Ordinal))})");
         }
     }
 

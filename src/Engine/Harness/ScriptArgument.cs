@@ -69,6 +69,12 @@ public abstract record ScriptArgument(string Name)
         public override string? Fault(string token) => null;
     }
 
+    /// <summary>A developer action's name; the actions are only known once the game is set up, so they are checked then.</summary>
+    public sealed record CommandArgument(string Name) : ScriptArgument(Name)
+    {
+        public override string? Fault(string token) => null;
+    }
+
     /// <summary>A token from the script, quoted for an error message: escaped and cut short.</summary>
     public static string Quote(string token) => $"'{TerminalText.Safe(token, 40)}'";
 

@@ -140,6 +140,8 @@ public sealed class ScriptInputSource : IInputSource
                 if (!ScriptedAds.For(world).ChooseNext(InputScript.ParseAdEnding(c.Words[0])))
                     Fail(c, "this run has no ads to choose an ending for");
                 return true;
+            case ScriptOp.Debug:
+                return RunCommand(c, elapsed, world);
             case ScriptOp.Quit:
                 world.Application.Quit();
                 return true;
@@ -167,6 +169,15 @@ public sealed class ScriptInputSource : IInputSource
         _releasePointerNextFrame = true;
         _clickHeld = name;
         return true;
+    }
+
+    /// <summary>Runs the named action once it is offered (its owner may wake a little later), else fails after the click's wait.</summary>
+    private bool RunCommand(ScriptCommand c, float elapsed, World world)
+    {
+        if (world.Commands.Run(c.Words[0])) return true;
+        if (elapsed > ClickSearchSeconds)
+            Fail(c, $"debug action {ScriptArgument.Quote(c.Words[0])} was not offered within {ClickSearchSeconds:0} s");
+        return false;
     }
 
     private void SetPressed(bool pressed)

@@ -32,6 +32,8 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("wait 1\nnext-ad watched skipped", 2, "'next-ad' takes ENDING, got 2")]
     [InlineData("next-ad rewarded", 1, "ENDING must be one of watched, skipped, closed, failed, not 'rewarded'")]
     [InlineData("next-ad 1", 1, "ENDING must be one of watched, skipped, closed, failed, not '1'")]
+    [InlineData("debug", 1, "'debug' takes ACTION, got 0")]
+    [InlineData("wait 1\ndebug Deposit100Coin now", 2, "'debug' takes ACTION, got 2")]
     public void A_line_that_does_not_parse_is_named_in_the_error(string script, int line, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => InputScript.Parse(script));

@@ -16,7 +16,8 @@ internal sealed class ShellWorld : IDisposable
 
     private readonly List<string> _lines = new();
 
-    public ShellWorld(IPreferenceStore? store = null, IClock? clock = null)
+    /// <param name="debug">As a run started with --debug: the developers' tools are placed.</param>
+    public ShellWorld(IPreferenceStore? store = null, IClock? clock = null, bool debug = false)
     {
         Store = store ?? new MemoryPreferenceStore();
         World = new World(new WorldServices { Preferences = Store, Clock = clock ?? new SystemClock() });
@@ -24,6 +25,7 @@ internal sealed class ShellWorld : IDisposable
         {
             lock (_lines) _lines.Add(line);
         });
+        DebugTools.Install(World, debug);
         GameContent.Register(World);
         World.Scenes.SimulatedLoadSeconds = 0.1f;
     }

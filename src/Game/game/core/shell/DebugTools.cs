@@ -22,7 +22,9 @@ public sealed class DebugTools
         ArgumentNullException.ThrowIfNull(world);
         world.GetModule(_ => new DebugTools())._enabled = enabled;
         world.Probes.Register(ProbeName, () => IsEnabledIn(world) ? "on" : "off");
+        // A script may name the driver's actions only in a run that has them.
+        if (enabled) world.Commands.Declare(GameDriver.ActionNames);
     }
 
-    private static bool IsEnabledIn(World world) => world.FindModule<DebugTools>() is { _enabled: true };
+    public static bool IsEnabledIn(World world) => world.FindModule<DebugTools>() is { _enabled: true };
 }
