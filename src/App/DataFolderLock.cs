@@ -32,6 +32,24 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>
+    /// The lock of a folder a launch has used before, taken without creating anything; null when the folder or
+    /// its lock file is missing, another copy holds it, or it cannot be opened (<see cref="Acquire"/> then says why).
+    /// </summary>
+    public static DataFolderLock? TryAcquireUsed(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>A read-only open succeeds on a file we may read unless someone holds its lock.</summary>
     private static bool IsHeldByAnother(string path)
     {

@@ -20,11 +20,16 @@ public static class GameLauncher
     /// </summary>
     public static int Run(CommandLine cl)
     {
+        // A folder used before is locked at once, so the record of compiled methods can start with the
+        // settings (the heaviest compiling); any fault with the folder is still reported after the settings'.
+        var dataDir = DataFolder.Resolve(cl.DataDir);
+        var earlyLock = DataFolderLock.TryAcquireUsed(dataDir);
+        if (earlyLock is not null) StartupProfile.StartIn(dataDir);
         var script = LoadScript(cl.ScriptPath);
         var settings = StartupSettings.Load(AppContext.BaseDirectory);
-        var dataDir = DataFolder.Resolve(cl.DataDir);
         CreateDataFolder(dataDir);
-        using var folderLock = DataFolderLock.Acquire(dataDir);
+        using var folderLock = earlyLock ?? DataFolderLock.Acquire(dataDir);
+        StartupProfile.StartIn(dataDir);
         var store = OpenStore(dataDir);
         if (cl.DumpPath is not null) CheckWritable(cl.DumpPath);
 

@@ -24,6 +24,8 @@ public sealed class SecondCopyTests
         Assert.Equal($"[error] Another copy of the game is using the data folder '{data}'; close it first, or use another --data-dir.",
             Assert.Single(second.ErrorLines));
         Assert.DoesNotContain("Consent popup shown.", second.Stdout);
+        // Turned away, it left not even the runtime's record of what it compiled (the first copy writes that at its end).
+        Assert.False(File.Exists(Path.Combine(data, Hideaway.App.StartupProfile.FileName)), "the second copy wrote into the folder in use");
 
         var killed = first.Kill();
         Assert.NotEqual(0, killed.ExitCode);
