@@ -77,6 +77,44 @@ public sealed class ColorRunnerRoundTests : IDisposable
         Assert.True(w.Round.CurrentState.Value == ColorRunnerRoundState.GreenLight && w.Round.PreviousState.Value == ColorRunnerRoundState.Playing);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(true, 3f)]
+    [InlineData(false, 0f)]
+    public void The_overview_shows_the_whole_floor_and_the_hall_between_the_lamps_and_colour_box_and_the_banner(bool tutorialDone, float roundIndex)
+    {
+        var w = World(tutorialDone: tutorialDone, roundIndex: roundIndex);
+        w.Step(3);
+        var camera = Hideaway.Engine.Rendering.Camera.Main!;
+        var brain = camera.SceneObject.GetComponent<CameraBrain>()!;
+        Assert.Equal("OverviewCamera", brain.ActiveVirtualCamera?.Name);
+        // The HUD as it stands in the overview: the lamps, the bar, the colour box (only after the tutorial).
+        var hudBottom = new[] { "LightsPlate", "TimeBars", "HideNearColorText" }
+            .Select(n => w.Panel.Transform.Find(n)!)
+            .Where(t => t.SceneObject.ActiveInHierarchy)
+            .Select(t => camera.PixelHeight - t.SceneObject.GetComponent<Hideaway.Engine.UI.RectTransform>()!.CanvasBounds().Y)
+            .Max();
+        var bannerTop = camera.PixelHeight - Hideaway.Game.Tests.Layout.ScreenLayout.BannerHeight;
+        var layout = w.Round.ColorLayoutController!.ColorLayout!;
+        var hallBack = ColorRunnerArena.BackZ + ColorRunnerArena.HallDepth;
+        var mustShow = new Dictionary<string, Vector3>
+        {
+            ["front left"] = new(-ColorRunnerArena.HalfWidth, 0f, ColorRunnerArena.FrontZ),
+            ["front right"] = new(ColorRunnerArena.HalfWidth, 0f, ColorRunnerArena.FrontZ),
+            ["hall back left"] = new(-ColorRunnerArena.HallHalfWidth, 0f, hallBack),
+            ["hall back right"] = new(ColorRunnerArena.HallHalfWidth, 0f, hallBack),
+            ["win spot"] = layout.winPosition,
+            ["hunter"] = layout.hunterPosition,
+            ["start"] = layout.startPosition,
+        };
+        foreach (var (what, at) in mustShow)
+        {
+            var screen = camera.WorldToScreenPoint(at);
+            Assert.True(screen.Y > hudBottom && screen.Y < bannerTop && screen.X >= 0f && screen.X <= camera.PixelWidth,
+                $"the {what} shows at ({screen.X:F0}, {screen.Y:F0}), outside the free screen ({hudBottom:F0} … {bannerTop:F0})");
+        }
+    }
+
     [Fact]
     public void With_nobody_to_see_red_is_two_scans_a_second_apart_a_turn_back_and_green_a_second_later()
     {
