@@ -116,6 +116,30 @@ public sealed class ColorRunnerRoundTests : IDisposable
     }
 
     [Fact]
+    public void In_the_lessons_red_light_the_hunter_shows_below_the_red_hint_while_it_sets_off()
+    {
+        var w = World(seed: 3, tutorialDone: false, roundIndex: 0f);
+        w.ToWaitingStart();
+        w.Joystick = new Vector2(-0.27f, 0.96f);
+        w.RunUntil(() => w.Round.TutorialPanel!.Step == "red", 6f);
+        w.Joystick = Vector2.Zero;
+        var camera = Hideaway.Engine.Rendering.Camera.Main!;
+        var hint = w.Round.TutorialPanel!._redLightTutorial!;
+        Assert.True(hint.ActiveInHierarchy);
+        var hintBottom = camera.PixelHeight - hint.GetComponent<Hideaway.Engine.UI.RectTransform>()!.CanvasBounds().Y;
+        // From the hunt's start until it reaches the bot, its head and feet stay in sight under the hint.
+        for (var frame = 0; frame < 150; frame++)
+        {
+            foreach (var height in new[] { 0f, 2f })
+            {
+                var screen = camera.WorldToScreenPoint(w.Hunter.Transform.Position + new Vector3(0f, height, 0f));
+                Assert.True(screen.Y > hintBottom, $"frame {frame}: the hunter at {height} m shows at y {screen.Y:F0}, under the red hint (bottom {hintBottom:F0})");
+            }
+            w.Step();
+        }
+    }
+
+    [Fact]
     public void With_nobody_to_see_red_is_two_scans_a_second_apart_a_turn_back_and_green_a_second_later()
     {
         var w = World();
