@@ -120,9 +120,7 @@ public sealed class ColorRunnerRoundTests : IDisposable
     {
         var w = World(seed: 3, tutorialDone: false, roundIndex: 0f);
         w.ToWaitingStart();
-        w.Joystick = new Vector2(-0.27f, 0.96f);
-        w.RunUntil(() => w.Round.TutorialPanel!.Step == "red", 6f);
-        w.Joystick = Vector2.Zero;
+        w.FollowTheLineUntil("red", 6f);
         var camera = Hideaway.Engine.Rendering.Camera.Main!;
         var hint = w.Round.TutorialPanel!._redLightTutorial!;
         Assert.True(hint.ActiveInHierarchy);
