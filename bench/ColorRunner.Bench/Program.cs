@@ -14,37 +14,45 @@ using Hideaway.Engine.App;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Storage;
 
-// Whole colour-runner rounds, headless, as fast as they run: the set-up, the overview, the tap, then a
-// player who hops from tile to tile of its colour on each green light, stands hidden through yellow and red,
-// and runs out through the door; the bots run their routes and hide, the hunter turns, scans, chases and
-// hammers. Run in Release:
+// Whole colour-runner rounds, headless, as fast as they run: the set-up, the overview, the tap, then, in
+// turn, a player who hops from tile to tile of its colour on each green light, stands hidden through yellow
+// and red, and runs out through the door, and a player caught in the open at the first red light who runs
+// from side to side while the hunter chases it down; the bots run their routes and hide, the hunter turns,
+// scans, chases and hammers. Run in Release:
 //   dotnet run -c Release --project bench/ColorRunner.Bench [-- rounds]
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 Hideaway.Engine.Logging.Log.SetSinks();
 const float frame = 1f / 60f;
 var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 
-PlayRound(seed: 1); // warm-up: JIT, settings, templates
-var results = Enumerable.Range(0, rounds).Select(i => PlayRound(seed: 2 + i)).ToList();
+PlayRound(seed: 1, chased: true); // warm-up: JIT, settings, templates
+var results = Enumerable.Range(0, rounds).Select(i => PlayRound(seed: 2 + i, chased: i % 2 == 1)).ToList();
 
 var wall = results.Sum(r => r.WallSeconds);
 var game = results.Sum(r => r.GameSeconds);
 var frames = results.SelectMany(r => r.FrameMs).Order().ToArray();
 var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
+// The navigation grid builds its search tables at the first path asked of it: once per round (each round bakes its own floor).
+var oneOffs = steady.Where(b => b > OneOffBytes).ToArray();
+var steadyWithout = steady.Where(b => b <= OneOffBytes).ToArray();
 var chase = results.SelectMany(r => r.ChaseMs).Order().ToArray();
-Console.WriteLine($"Colour-runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won, {results.Sum(r => r.BotsHammered)} bots hammered), {frames.Length} frames");
+Console.WriteLine($"Colour-runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won, {results.Count(r => r.PlayerKilled)} lost to the hammer, " +
+    $"{results.Sum(r => r.BotsHammered)} bots hammered), {frames.Length} frames");
 Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
 Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
 Console.WriteLine($"  allocated per frame while the lights run: median {Percentile(steady, 0.5):F0} B, mean {steady.Average():F0} B, " +
     $"p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+Console.WriteLine($"    without the {oneOffs.Length} one-off frames above {OneOffBytes / 1000} KB (largest {(oneOffs.Length == 0 ? 0 : oneOffs[^1]):F0} B): " +
+    $"mean {(steadyWithout.Length == 0 ? 0 : steadyWithout.Average()):F0} B");
 Console.WriteLine(chase.Length == 0
     ? "  no chase in these rounds"
-    : $"  frames of a chase: {chase.Length}, median {Percentile(chase, 0.5):F3} ms, worst {chase[^1]:F3} ms");
+    : $"  frames of a chase: {chase.Length}, median {Percentile(chase, 0.5):F3} ms, worst {chase[^1]:F3} ms; " +
+      $"new paths to the running player: {results.Sum(r => r.FollowReplans)} in {results.Sum(r => r.PlayerChaseSteps)} frames of its chase");
 Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
 
 static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
 
-static RoundResult PlayRound(int seed)
+static RoundResult PlayRound(int seed, bool chased)
 {
     Functions.SeedRandom(seed);
     var store = new MemoryPreferenceStore();
@@ -78,7 +86,8 @@ static RoundResult PlayRound(int seed)
     var setUpMs = clock.Elapsed.TotalMilliseconds;
     gameSeconds += frame;
     var round = ColorRunnerGameRoundController.Loaded!;
-    var stops = HopsOnOwnColour(round);
+    var stops = chased ? IntoTheOpen(round) : HopsOnOwnColour(round);
+    var playerChaseSteps = 0;
     var next = 1;
     var lastLight = ColorRunnerRoundState.InitRound;
 
@@ -89,10 +98,15 @@ static RoundResult PlayRound(int seed)
         // Each green light after a red sends the player on to its next stop.
         if (state == ColorRunnerRoundState.GreenLight && lastLight == ColorRunnerRoundState.RedLight && next < stops.Count - 1) next++;
         if (round.IsPlaying) lastLight = state;
-        world.Input.ScriptedJoystick = state is ColorRunnerRoundState.WaitingStart or ColorRunnerRoundState.GreenLight
-            ? Steer(round.Player!.Transform.Position, stops[next]) : Vector2.Zero;
+        var chasingPlayer = round.HunterController?.TargetRunner is { } target && target == round.Player;
+        world.Input.ScriptedJoystick = chasingPlayer
+            // Caught in the open: from side to side, a second each way, so the chase has to follow.
+            ? new Vector2((int)(gameSeconds) % 2 == 0 ? 1f : -1f, 0f)
+            : state is ColorRunnerRoundState.WaitingStart or ColorRunnerRoundState.GreenLight
+                ? Steer(round.Player!.Transform.Position, stops[next]) : Vector2.Zero;
         var steadyPart = round.IsPlaying;
         var chasing = round.HunterController?.TargetRunner is not null;
+        if (chasingPlayer) playerChaseSteps++;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
@@ -106,7 +120,9 @@ static RoundResult PlayRound(int seed)
     }
     total.Stop();
     var hammered = round.ColorBotRunnerControllers.Count(b => b.IsKilled.Value);
-    return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, chaseMs, setUpMs, round.IsWinGame, hammered);
+    var killed = round.RunnerPlayerController?.IsKilled.Value == true;
+    return new RoundResult(total.Elapsed.TotalSeconds, gameSeconds, frameMs, steadyBytes, chaseMs, setUpMs, round.IsWinGame, killed, hammered,
+        round.HunterController?.FollowReplans ?? 0, playerChaseSteps);
 }
 
 // The start, then tiles of the player's own colour ahead, each the farthest one a green light's run away
@@ -129,6 +145,17 @@ static List<Vector3> HopsOnOwnColour(ColorRunnerGameRoundController round)
     return stops;
 }
 
+// The start, then a spot 6 m ahead that no tile covers: the first red light finds the player there.
+static List<Vector3> IntoTheOpen(ColorRunnerGameRoundController round)
+{
+    var floor = round.ColorLayoutController!;
+    var start = floor.ColorLayout!.startPosition;
+    for (var x = 0f; x <= ColorRunnerArena.HalfWidth - 1f; x += 0.5f)
+        foreach (var spot in new[] { start + new Vector3(x, 0f, 6f), start + new Vector3(-x, 0f, 6f) })
+            if (!floor.ColorRoomItems.Any(t => t.Contains(spot))) return new List<Vector3> { start, spot, spot };
+    return new List<Vector3> { start, start, start };
+}
+
 // The stick towards the point, on the ground; at rest within 0.3 m. The colour runner's stick maps up to +z.
 static Vector2 Steer(Vector3 from, Vector3 to)
 {
@@ -137,4 +164,10 @@ static Vector2 Steer(Vector3 from, Vector3 to)
 }
 
 internal sealed record RoundResult(double WallSeconds, double GameSeconds, List<double> FrameMs, List<double> SteadyBytes, List<double> ChaseMs,
-    double SetUpMs, bool PlayerWon, int BotsHammered);
+    double SetUpMs, bool PlayerWon, bool PlayerKilled, int BotsHammered, int FollowReplans, int PlayerChaseSteps);
+
+internal static partial class Program
+{
+    /// <summary>A frame that allocates more than this is a one-off, not the steady cost.</summary>
+    public const double OneOffBytes = 100_000;
+}

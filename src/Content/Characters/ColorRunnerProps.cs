@@ -1,13 +1,12 @@
 using System.Numerics;
-using Hideaway.Engine.Objects;
 using Hideaway.Engine.Rendering;
 using Hideaway.Engine.UI;
 
 namespace Hideaway.Content.Characters;
 
 /// <summary>
-/// The colour-runner round's props: the hunter's hammer, the burst where a runner is hammered, the hunter's
-/// see-through vision cone, the floor arrow that points at the exit and the rank badges of the escape messages.
+/// The colour-runner round's props: the hunter's see-through vision cone, the floor arrow that points at the
+/// exit and the rank badges of the escape messages (the hammer and its burst are the colour hunters' own).
 /// </summary>
 internal static class ColorRunnerProps
 {
@@ -21,36 +20,6 @@ internal static class ColorRunnerProps
 
     /// <summary>A flat, two-faced arrow in its own xy plane pointing along +y; turned 90° about x it lies on the floor pointing forward.</summary>
     public static readonly Mesh ArrowMesh = BuildArrow();
-
-    /// <summary>A hammer that sits in the hand holder: a handle along the arm and a head at its end.</summary>
-    public static SceneObject Hammer()
-    {
-        var m = ModelBuilder.CreateTemplate("Hammer");
-        m.Part("Handle", MeshPrimitives.Cylinder(0.05f, 0.9f, 10), CharacterMeshes.Solid(new Color(0.45f, 0.3f, 0.18f)), new Vector3(0, -0.35f, 0));
-        m.Part("Head", MeshPrimitives.Box(new Vector3(0.5f, 0.3f, 0.3f)), CharacterMeshes.Solid(new Color(0.55f, 0.58f, 0.64f)), new Vector3(0, -0.8f, 0));
-        return m.Root;
-    }
-
-    /// <summary>A short burst of sparks, played when it is made and gone a few seconds later.</summary>
-    public static SceneObject Explosion()
-    {
-        var template = SceneObject.CreateTemplate("HammerExplosion");
-        var particles = template.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.Duration = 1f;
-        particles.PlayOnAwake = true;
-        particles.StartLifetime = 0.8f;
-        particles.StartSpeed = 5f;
-        particles.StartSize = 0.25f;
-        particles.StartColor = new Color(1f, 0.75f, 0.2f);
-        particles.GravityModifier = 0.4f;
-        particles.RateOverTime = 0f;
-        particles.Shape = ParticleShape.Sphere;
-        particles.ShapeRadius = 0.4f;
-        particles.SizeOverLifetime = (1f, 0.2f);
-        particles.Bursts.Add(new ParticleBurst(0f, 60));
-        return template;
-    }
 
     /// <summary>The cone's see-through red.</summary>
     public static Material ConeMaterial()

@@ -82,8 +82,8 @@ public static class ColorRunnerGameScene
         cone.fovMaterial = ColorRunnerProps.ConeMaterial();
         cone.obstacleMask = Layers.Mask("Room");
         var controller = hunter.AddComponent<ColorHunterController>();
-        controller._hammerPrefabs = ColorRunnerProps.Hammer();
-        controller._explosionPrefabs = ColorRunnerProps.Explosion();
+        controller._hammerPrefabs = HammerModels.Hammer();
+        controller._explosionPrefabs = HammerModels.Explosion();
         controller._colorPlayer = player;
         return hunter;
     }

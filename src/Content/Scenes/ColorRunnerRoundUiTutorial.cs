@@ -41,8 +41,9 @@ internal static partial class ColorRunnerRoundUi
         panel._tapToContinueText = Caption(t, "TapToContinueText", Bottom, new Vector2(0, 240), "Tap to continue", 34f, Gold);
         panel._greenLightTutorial = Hint(t, "GreenLightTutorial", new Vector2(0, -150), new Vector2(470, 140), Leaf,
             "GREEN LIGHT: RUN!", "Follow the line to the red tile.");
-        panel._redLightTutorial = Hint(t, "RedLightTutorial", new Vector2(0, -150), new Vector2(470, 180), Coral,
-            "RED LIGHT!", "The hunter hammers every runner not hiding on its own colour.");
+        // One line under the title, as short as the others: in the look at the hunter its post is just below.
+        panel._redLightTutorial = Hint(t, "RedLightTutorial", new Vector2(0, -150), new Vector2(470, 140), Coral,
+            "RED LIGHT!", "Stay on red or get hammered.");
         panel._youShouldHideColorTutorial = Hint(t, "YouShouldHideColorTutorial", new Vector2(0, -500), new Vector2(420, 110), Panel,
             "YOU ARE RED", "Red tiles hide you.");
         panel._hideNearColorText = Caption(t, "HideNearColorText", Bottom, new Vector2(0, 96), "Stand on red to hide", 26f, Color.White);

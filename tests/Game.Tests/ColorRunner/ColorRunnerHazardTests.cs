@@ -114,9 +114,7 @@ public sealed class ColorRunnerHazardTests : IDisposable
     {
         var w = World(seed: 3, tutorialDone: false, roundIndex: 0f);
         w.ToWaitingStart();
-        w.Joystick = new Vector2(-0.27f, 0.96f);
-        w.RunUntil(() => w.Round.TutorialPanel!.Step == "lookAtHunter", 3f);
-        w.Joystick = Vector2.Zero;
+        w.FollowTheLineUntil("lookAtHunter", 3f);
         w.RunFor(0.2f);
         var held = w.Player.Transform.Position;
 
@@ -139,9 +137,7 @@ public sealed class ColorRunnerHazardTests : IDisposable
         var bot = w.Bots[0];
         var red = w.Round.ColorLayoutController!.ColorRoomItems.Last(t => t.TileColor == ColorLayoutEnum.Red);
         bot.ColorBotMoveSkillBehavior!.Agent!.Warp(red.Position);
-        w.Joystick = new Vector2(-0.27f, 0.96f);
-        w.RunUntil(() => w.Round.TutorialPanel!.Step == "red", 6f);
-        w.Joystick = Vector2.Zero;
+        w.FollowTheLineUntil("red", 6f);
         w.Step();
         Assert.Empty(w.Hunter.VisibleRunners);
 

@@ -77,6 +77,66 @@ public sealed class ColorRunnerRoundTests : IDisposable
         Assert.True(w.Round.CurrentState.Value == ColorRunnerRoundState.GreenLight && w.Round.PreviousState.Value == ColorRunnerRoundState.Playing);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(true, 3f)]
+    [InlineData(false, 0f)]
+    public void The_overview_shows_the_whole_floor_and_the_hall_between_the_lamps_and_colour_box_and_the_banner(bool tutorialDone, float roundIndex)
+    {
+        var w = World(tutorialDone: tutorialDone, roundIndex: roundIndex);
+        w.Step(3);
+        var camera = Hideaway.Engine.Rendering.Camera.Main!;
+        var brain = camera.SceneObject.GetComponent<CameraBrain>()!;
+        Assert.Equal("OverviewCamera", brain.ActiveVirtualCamera?.Name);
+        // The HUD as it stands in the overview: the lamps, the bar, the colour box (only after the tutorial).
+        var hudBottom = new[] { "LightsPlate", "TimeBars", "HideNearColorText" }
+            .Select(n => w.Panel.Transform.Find(n)!)
+            .Where(t => t.SceneObject.ActiveInHierarchy)
+            .Select(t => camera.PixelHeight - t.SceneObject.GetComponent<Hideaway.Engine.UI.RectTransform>()!.CanvasBounds().Y)
+            .Max();
+        var bannerTop = camera.PixelHeight - Hideaway.Game.Tests.Layout.ScreenLayout.BannerHeight;
+        var layout = w.Round.ColorLayoutController!.ColorLayout!;
+        var hallBack = ColorRunnerArena.BackZ + ColorRunnerArena.HallDepth;
+        var mustShow = new Dictionary<string, Vector3>
+        {
+            ["front left"] = new(-ColorRunnerArena.HalfWidth, 0f, ColorRunnerArena.FrontZ),
+            ["front right"] = new(ColorRunnerArena.HalfWidth, 0f, ColorRunnerArena.FrontZ),
+            ["hall back left"] = new(-ColorRunnerArena.HallHalfWidth, 0f, hallBack),
+            ["hall back right"] = new(ColorRunnerArena.HallHalfWidth, 0f, hallBack),
+            ["win spot"] = layout.winPosition,
+            ["hunter"] = layout.hunterPosition,
+            ["start"] = layout.startPosition,
+        };
+        foreach (var (what, at) in mustShow)
+        {
+            var screen = camera.WorldToScreenPoint(at);
+            Assert.True(screen.Y > hudBottom && screen.Y < bannerTop && screen.X >= 0f && screen.X <= camera.PixelWidth,
+                $"the {what} shows at ({screen.X:F0}, {screen.Y:F0}), outside the free screen ({hudBottom:F0} … {bannerTop:F0})");
+        }
+    }
+
+    [Fact]
+    public void In_the_lessons_red_light_the_hunter_shows_below_the_red_hint_while_it_sets_off()
+    {
+        var w = World(seed: 3, tutorialDone: false, roundIndex: 0f);
+        w.ToWaitingStart();
+        w.FollowTheLineUntil("red", 6f);
+        var camera = Hideaway.Engine.Rendering.Camera.Main!;
+        var hint = w.Round.TutorialPanel!._redLightTutorial!;
+        Assert.True(hint.ActiveInHierarchy);
+        var hintBottom = camera.PixelHeight - hint.GetComponent<Hideaway.Engine.UI.RectTransform>()!.CanvasBounds().Y;
+        // From the hunt's start until it reaches the bot, its head and feet stay in sight under the hint.
+        for (var frame = 0; frame < 150; frame++)
+        {
+            foreach (var height in new[] { 0f, 2f })
+            {
+                var screen = camera.WorldToScreenPoint(w.Hunter.Transform.Position + new Vector3(0f, height, 0f));
+                Assert.True(screen.Y > hintBottom, $"frame {frame}: the hunter at {height} m shows at y {screen.Y:F0}, under the red hint (bottom {hintBottom:F0})");
+            }
+            w.Step();
+        }
+    }
+
     [Fact]
     public void With_nobody_to_see_red_is_two_scans_a_second_apart_a_turn_back_and_green_a_second_later()
     {

@@ -112,6 +112,14 @@ internal sealed class ColorRunnerRoundWorld : IDisposable
         RunFor(0.1f);
     }
 
+    /// <summary>In the lesson: the stick along the guide line towards the red tile until the lesson is at <paramref name="step"/>, then let go.</summary>
+    public void FollowTheLineUntil(string step, float limitSeconds)
+    {
+        Joystick = new Vector2(-0.27f, 0.96f);
+        RunUntil(() => Round.TutorialPanel!.Step == step, limitSeconds);
+        Joystick = Vector2.Zero;
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) World.Step(Frame);
