@@ -93,6 +93,7 @@ public static class OtherUser
     public static string? Unavailable { get; } =
         !Environment.IsPrivilegedProcess ? "only root can run the program as another user to own a file it cannot open"
         : FindOnPath("setpriv") is null ? "setpriv is not installed"
+        : FolderClosedToOthers(AppContext.BaseDirectory) is { } closed ? $"another user cannot reach the program's folder ({closed} is closed to others)"
         : null;
 
     /// <summary>The wrapper and its arguments: the program then runs as nobody with its own HOME.</summary>
@@ -106,6 +107,15 @@ public static class OtherUser
         using var p = Process.Start(new ProcessStartInfo("chown", ["-R", owner, path]) { UseShellExecute = false })!;
         p.WaitForExit();
         Assert.Equal(0, p.ExitCode);
+    }
+
+    /// <summary>The first folder on the way to <paramref name="path"/> that others may not pass through, or null.</summary>
+    private static string? FolderClosedToOthers(string path)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        for (var dir = new DirectoryInfo(Path.GetFullPath(path)); dir is not null; dir = dir.Parent)
+            if (!File.GetUnixFileMode(dir.FullName).HasFlag(UnixFileMode.OtherExecute)) return dir.FullName;
+        return null;
     }
 
     private static string? FindOnPath(string name) =>
