@@ -71,10 +71,10 @@ public static partial class RunnerRoundUi
         special.SceneObject.SetActive(false);
         panel._beSpecialItem = special;
 
-        var hide = SceneUi.Button(t, "HideButton", SceneUi.Bottom, new Vector2(260, 104), new Vector2(0, 300), "HIDE", SceneUi.Leaf, 46f);
+        var hide = SceneUi.Button(t, "HideButton", SceneUi.Bottom, new Vector2(260, 104), new Vector2(0, 150), "HIDE", SceneUi.Leaf, 46f);
         hide.SceneObject.SetActive(false);
         panel._hideButton = hide;
-        var handHint = SceneUi.Text(t, "HandTutorialForHideButton", SceneUi.Bottom, new Vector2(420, 46), new Vector2(0, 412), "Tap to hide!", 34f, SceneUi.Gold);
+        var handHint = SceneUi.Text(t, "HandTutorialForHideButton", SceneUi.Bottom, new Vector2(420, 46), new Vector2(0, 262), "Tap to hide!", 34f, SceneUi.Gold);
         handHint.Bold = true;
         handHint.SceneObject.SetActive(false);
         panel._handTutorialForHideButton = handHint.SceneObject;
