@@ -34,6 +34,13 @@ public sealed class NameLabelPlacement : Component
         Transform.Position = new Vector3(at.X, top + Gap, at.Z);
     }
 
+    private bool AnyDrawn()
+    {
+        foreach (var renderer in _renderers)
+            if (renderer.IsActiveAndEnabled) return true;
+        return false;
+    }
+
     /// <summary>The first of the runner's first two children that is shown and drawn (the label itself aside).</summary>
     private SceneObject? ShownModel(Transform runner)
     {
@@ -41,6 +48,8 @@ public sealed class NameLabelPlacement : Component
         {
             var child = runner.GetChild(i).SceneObject;
             if (ReferenceEquals(child, SceneObject) || !child.ActiveSelf) continue;
+            // Still the model shown last frame with a renderer drawn: no search of its tree every frame.
+            if (ReferenceEquals(child, _shown) && AnyDrawn()) return child;
             if (child.GetComponentInChildren<Renderer>() is not null) return child;
         }
         return null;
