@@ -5,6 +5,7 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.Utils;
 using Assets._SDK.Game;
+using Hideaway.Bench;
 using Hideaway.Content;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
@@ -31,32 +32,16 @@ internal static class HunterBench
         var bytes = results.SelectMany(r => r.Bytes).Order().ToArray();
         var rays = results.SelectMany(r => r.Rays).ToArray();
         Console.WriteLine($"Colour-hunter hunts: {rounds} x {HuntSeconds:F0} s, the cone rebuilt every frame ({rays.Average():F0} rays a frame on average, {rays.Max()} at most)");
-        Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms (target median <= 1 ms)");
-        Console.WriteLine($"  allocated per frame: median {Percentile(bytes, 0.5):F0} B, mean {bytes.Average():F0} B, p99 {Percentile(bytes, 0.99):F0} B (target <= 1024 B)");
+        Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms (target median <= 1 ms)");
+        Console.WriteLine($"  allocated per frame: median {BenchRound.Percentile(bytes, 0.5):F0} B, mean {bytes.Average():F0} B, p99 {BenchRound.Percentile(bytes, 0.99):F0} B (target <= 1024 B)");
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
 
     private static (List<double> FrameMs, List<double> Bytes, List<int> Rays) Hunt(int seed)
     {
-        Functions.SeedRandom(seed);
-        var store = new MemoryPreferenceStore();
-        store.SetInt(GameManager.IsTutorialColorHideKey, 1);
-        var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
-        GameContent.Register(world);
-        world.Scenes.Registry.Register("LobbyScene", _ => { });
-        GameManager? manager = null;
-        world.Scenes.Registry.Register("ColorHunterBenchBoot", _ =>
+        var world = BenchRound.Start(seed, GameTrigger.PlayColorHunter, ColorHunterGamePlayScene.Name, store =>
         {
-            var managerObject = new SceneObject("GameManager");
-            managerObject.AddComponent<GameResources>();
-            manager = managerObject.AddComponent<GameManager>();
+            store.SetInt(GameManager.IsTutorialColorHideKey, 1);
         });
-        world.Scenes.LoadSceneNow("ColorHunterBenchBoot");
-        World.DontDestroyOnLoad(manager!.SceneObject);
-        world.RunFor(0.2f);
-        manager!.StateMachine.Fire(GameTrigger.PlayColorHunter);
-        world.Scenes.LoadSceneNow(ColorHunterGamePlayScene.Name);
         world.Step(Frame);
         var round = ColorHunterGameRoundController.Loaded!;
         var cone = round.PlayerController!.FieldOfView!;

@@ -6,6 +6,7 @@ using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.Utils;
 using Assets._SDK.Game;
 using Assets._SDK.Skills;
+using Hideaway.Bench;
 using Hideaway.Content;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
@@ -36,35 +37,20 @@ internal static class RoundBench
         var stops = results.Select(r => r.StopFrameMs).Order().ToArray();
         Console.WriteLine($"Colour-hide rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
         Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-        Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-        Console.WriteLine($"  allocated per frame in the steady part (clock and hunt): median {Percentile(steady, 0.5):F0} B, " +
-            $"mean {steady.Average():F0} B, p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
-        Console.WriteLine($"  the frame in which the player stops (its full sample): median {Percentile(stops, 0.5):F3} ms, max {stops[^1]:F3} ms");
-        Console.WriteLine($"  set-up (first frame of the scene): median {Percentile(results.Select(r => r.SetUpMs).Order().ToArray(), 0.5):F1} ms");
+        Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
+        Console.WriteLine($"  allocated per frame in the steady part (clock and hunt): median {BenchRound.Percentile(steady, 0.5):F0} B, " +
+            $"mean {steady.Average():F0} B, p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+        Console.WriteLine($"  the frame in which the player stops (its full sample): median {BenchRound.Percentile(stops, 0.5):F3} ms, max {stops[^1]:F3} ms");
+        Console.WriteLine($"  set-up (first frame of the scene): median {BenchRound.Percentile(results.Select(r => r.SetUpMs).Order().ToArray(), 0.5):F1} ms");
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
 
     private static RoundResult PlayRound(int seed)
     {
-        Functions.SeedRandom(seed);
-        var store = new MemoryPreferenceStore();
-        store.SetInt(GameManager.IsTutorialColorHideKey, 1);
-        var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
-        GameContent.Register(world);
-        world.Scenes.Registry.Register("LobbyScene", _ => { });
-        GameManager? manager = null;
-        world.Scenes.Registry.Register("ColorHideBenchBoot", _ =>
+        var world = BenchRound.Start(seed, GameTrigger.PlayColorHide, ColorHideGamePlayScene.Name, store =>
         {
-            var managerObject = new SceneObject("GameManager");
-            managerObject.AddComponent<GameResources>();
-            manager = managerObject.AddComponent<GameManager>();
+            store.SetInt(GameManager.IsTutorialColorHideKey, 1);
         });
-        world.Scenes.LoadSceneNow("ColorHideBenchBoot");
-        World.DontDestroyOnLoad(manager!.SceneObject);
-        world.RunFor(0.2f);
-        manager!.StateMachine.Fire(GameTrigger.PlayColorHide);
-        world.Scenes.LoadSceneNow(ColorHideGamePlayScene.Name);
+        var manager = GameManager.Instance;
 
         var frameMs = new List<double>(6000);
         var steadyBytes = new List<double>(6000);

@@ -6,6 +6,7 @@ using Assets._GAME.Core.Catalogue;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.Utils;
 using Assets._SDK.Game;
+using Hideaway.Bench;
 using Hideaway.Content;
 using Hideaway.Content.Rooms;
 using Hideaway.Content.Scenes;
@@ -39,40 +40,25 @@ var chase = results.SelectMany(r => r.ChaseMs).Order().ToArray();
 Console.WriteLine($"Colour-runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won, {results.Count(r => r.PlayerKilled)} lost to the hammer, " +
     $"{results.Sum(r => r.BotsHammered)} bots hammered), {frames.Length} frames");
 Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-Console.WriteLine($"  allocated per frame while the lights run: median {Percentile(steady, 0.5):F0} B, mean {steady.Average():F0} B, " +
-    $"p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
+Console.WriteLine($"  allocated per frame while the lights run: median {BenchRound.Percentile(steady, 0.5):F0} B, mean {steady.Average():F0} B, " +
+    $"p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
 Console.WriteLine($"    without the {oneOffs.Length} one-off frames above {OneOffBytes / 1000} KB (largest {(oneOffs.Length == 0 ? 0 : oneOffs[^1]):F0} B): " +
     $"mean {(steadyWithout.Length == 0 ? 0 : steadyWithout.Average()):F0} B");
 Console.WriteLine(chase.Length == 0
     ? "  no chase in these rounds"
-    : $"  frames of a chase: {chase.Length}, median {Percentile(chase, 0.5):F3} ms, worst {chase[^1]:F3} ms; " +
+    : $"  frames of a chase: {chase.Length}, median {BenchRound.Percentile(chase, 0.5):F3} ms, worst {chase[^1]:F3} ms; " +
       $"new paths to the running player: {results.Sum(r => r.FollowReplans)} in {results.Sum(r => r.PlayerChaseSteps)} frames of its chase");
 Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
 
-static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
-
 static RoundResult PlayRound(int seed, bool chased)
 {
-    Functions.SeedRandom(seed);
-    var store = new MemoryPreferenceStore();
-    store.SetInt(GameManager.IsTutorialRunnerColorPrefix, 1);
-    store.SetFloat("AccountColorRunnerRoundIndex", 1f);
-    var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
-    GameContent.Register(world);
-    world.Scenes.Registry.Register("LobbyScene", _ => { });
-    GameManager? manager = null;
-    world.Scenes.Registry.Register("ColorRunnerBenchBoot", _ =>
+    var world = BenchRound.Start(seed, GameTrigger.PlayColorRunner, ColorRunnerGameScene.Name, store =>
     {
-        var managerObject = new SceneObject("GameManager");
-        managerObject.AddComponent<GameResources>();
-        manager = managerObject.AddComponent<GameManager>();
+        store.SetInt(GameManager.IsTutorialRunnerColorPrefix, 1);
+        store.SetFloat("AccountColorRunnerRoundIndex", 1f);
     });
-    world.Scenes.LoadSceneNow("ColorRunnerBenchBoot");
-    World.DontDestroyOnLoad(manager!.SceneObject);
-    world.RunFor(0.2f);
-    manager!.StateMachine.Fire(GameTrigger.PlayColorRunner);
-    world.Scenes.LoadSceneNow(ColorRunnerGameScene.Name);
+    var manager = GameManager.Instance;
 
     var frameMs = new List<double>(6000);
     var steadyBytes = new List<double>(6000);

@@ -6,6 +6,7 @@ using Assets._GAME.Core.Shell;
 using Assets._GAME.Core.Utils;
 using Assets._GAME.Props.Rounds;
 using Assets._SDK.Game;
+using Hideaway.Bench;
 using Hideaway.Content;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
@@ -31,34 +32,19 @@ var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
 var relayout = results.SelectMany(r => r.RelayoutMs).Order().ToArray();
 Console.WriteLine($"Runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
 Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-Console.WriteLine($"  game logic per frame: median {Percentile(frames, 0.5):F3} ms, p99 {Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-Console.WriteLine($"  allocated per frame in the steady part (hide clock and search): median {Percentile(steady, 0.5):F0} B, " +
-    $"mean {steady.Average():F0} B, p99 {Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
+Console.WriteLine($"  allocated per frame in the steady part (hide clock and search): median {BenchRound.Percentile(steady, 0.5):F0} B, " +
+    $"mean {steady.Average():F0} B, p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
 Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
-Console.WriteLine($"  one UI relayout of the round's screens (timed apart, each steady frame): median {Percentile(relayout, 0.5) * 1000:F1} µs");
-
-static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1) + 0.5))];
+Console.WriteLine($"  one UI relayout of the round's screens (timed apart, each steady frame): median {BenchRound.Percentile(relayout, 0.5) * 1000:F1} µs");
 
 static RoundResult PlayRound(int seed)
 {
-    Functions.SeedRandom(seed);
-    var store = new MemoryPreferenceStore();
-    store.SetInt(GameManager.IsTutorialDonePrefix, 1);
-    var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
-    GameContent.Register(world);
-    world.Scenes.Registry.Register("LobbyScene", _ => { });
-    GameManager? manager = null;
-    world.Scenes.Registry.Register("RunnerBenchBoot", _ =>
+    var world = BenchRound.Start(seed, GameTrigger.PlayRunner, GameScene.Name, store =>
     {
-        var managerObject = new SceneObject("GameManager");
-        managerObject.AddComponent<GameResources>();
-        manager = managerObject.AddComponent<GameManager>();
+        store.SetInt(GameManager.IsTutorialDonePrefix, 1);
     });
-    world.Scenes.LoadSceneNow("RunnerBenchBoot");
-    World.DontDestroyOnLoad(manager!.SceneObject);
-    world.RunFor(0.2f);
-    manager!.StateMachine.Fire(GameTrigger.PlayRunner);
-    world.Scenes.LoadSceneNow(GameScene.Name);
+    var manager = GameManager.Instance;
 
     var frameMs = new List<double>(4000);
     var steadyBytes = new List<double>(4000);

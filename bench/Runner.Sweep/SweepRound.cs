@@ -7,6 +7,7 @@ using Assets._GAME.Props.Rounds;
 using Assets._GAME.Props.Skills;
 using Assets._SDK.Game;
 using Assets._SDK.Money;
+using Hideaway.Bench;
 using Hideaway.Content;
 using Hideaway.Content.Scenes;
 using Hideaway.Engine;
@@ -31,26 +32,12 @@ public static class SweepRound
 
     public static SweepResult Play(int seed, int roundIndex, string room, bool hidden)
     {
-        Functions.SeedRandom(seed);
-        var store = new MemoryPreferenceStore();
-        store.SetInt(GameManager.IsTutorialDonePrefix, 1);
-        store.SetFloat("Account" + nameof(Currency.RunnerRoundIndex), roundIndex);
-        store.SetInt(ColorHideRoomInventory.ACTIVATED_KEY, StringHash.Of("Room" + room));
-        var world = new World(new WorldServices { Preferences = store, Random = new SeededRandom(seed) });
-        GameContent.Register(world);
-        world.Scenes.Registry.Register("LobbyScene", _ => { });
-        GameManager? manager = null;
-        world.Scenes.Registry.Register("SweepBoot", _ =>
+        var world = BenchRound.Start(seed, GameTrigger.PlayRunner, GameScene.Name, store =>
         {
-            var managerObject = new SceneObject("GameManager");
-            managerObject.AddComponent<GameResources>();
-            manager = managerObject.AddComponent<GameManager>();
+            store.SetInt(GameManager.IsTutorialDonePrefix, 1);
+            store.SetFloat("Account" + nameof(Currency.RunnerRoundIndex), roundIndex);
+            store.SetInt(ColorHideRoomInventory.ACTIVATED_KEY, StringHash.Of("Room" + room));
         });
-        world.Scenes.LoadSceneNow("SweepBoot");
-        World.DontDestroyOnLoad(manager!.SceneObject);
-        world.RunFor(0.2f);
-        manager.StateMachine.Fire(GameTrigger.PlayRunner);
-        world.Scenes.LoadSceneNow(GameScene.Name);
         world.Step(Frame);
         var round = RunnerGameRoundController.Instance;
         var panel = World.FindFirst<GameRoundPanel>(true)!;
