@@ -1,14 +1,10 @@
 using System.Numerics;
 using Assets._GAME.Core.Shell;
 using Assets._GAME.Props.Hunter;
-using Assets._SDK.Ads;
-using Assets._SDK.Game;
-using Hideaway.Content;
 using Hideaway.Engine;
-using Hideaway.Engine.App;
-using Hideaway.Engine.Logging;
 using Hideaway.Engine.Objects;
 using Hideaway.Engine.Storage;
+using Hideaway.Game.Tests.Framework;
 
 namespace Hideaway.Game.Tests.Hunter;
 
@@ -16,50 +12,24 @@ namespace Hideaway.Game.Tests.Hunter;
 /// The game's content in a test world with short loads, a finger, and rewarded videos that always reward,
 /// with a helper that aims the first-person hunter at a bot by dragging, as a player would.
 /// </summary>
-internal sealed class HunterRoundWorld : IDisposable
+internal sealed class HunterRoundWorld : GameWorldFixture
 {
-    public const float Frame = 1f / 60f;
-
-    private readonly List<string> _lines = new();
-    private readonly IDisposable _ads;
-
     public HunterRoundWorld(IPreferenceStore? store = null)
+        : base(store ?? new MemoryPreferenceStore(), rewardedVideos: true)
     {
-        Store = store ?? new MemoryPreferenceStore();
-        World = new World(new WorldServices { Preferences = Store });
-        Log.SetSinks((_, line) =>
-        {
-            lock (_lines) _lines.Add(line);
-        });
-        GameContent.Register(World);
-        World.Scenes.SimulatedLoadSeconds = 0.1f;
         World.InputSources.Add(Pointer);
-        _ads = MediationAds.Register(() => Videos);
     }
 
-    public World World { get; }
-    public IPreferenceStore Store { get; }
     public ScriptedPointer Pointer { get; } = new();
-    public RecordingVideos Videos { get; } = new();
-    public GameManager Manager => GameManager.Instance;
-    public GameState State => Manager.CurrentState.Value;
     public HunterGameRoundController Round => HunterGameRoundController.Loaded ?? throw new Xunit.Sdk.XunitException("no Hunter round loaded");
     public HunterPlayerController Player => Round.HunterPlayerController!;
-
-    public IReadOnlyList<string> Lines
-    {
-        get
-        {
-            lock (_lines) return _lines.ToArray();
-        }
-    }
 
     /// <summary>From the lobby (tutorial done) through the Hunter button's video to the round waiting for its first look.</summary>
     public void StartHunterRound()
     {
         Store.SetInt(GameManager.IsTutorialDonePrefix, 1);
         StartInLobby();
-        Manager.StateMachine.Fire(Manager.LoadGameRoundTrigger, Constants.HUNTER_GAME_ROUND);
+        StartRound(Constants.HUNTER_GAME_ROUND);
         RunUntil(() => HunterGameRoundController.Loaded?.CurrentState.Value == HunterRoundState.ReadyToStart, 10f);
     }
 
@@ -86,32 +56,6 @@ internal sealed class HunterRoundWorld : IDisposable
     {
         RunUntil(() => !Player.IsUnmasking, 3f);
         RunFor(0.3f);
-    }
-
-    public void StartInLobby()
-    {
-        World.Scenes.LoadSceneNow(Constants.LOBBY_SCENE);
-        RunUntil(() => State == GameState.LobbyHome, 2f);
-        AdsManager.Instance.Init();
-        Step();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    public void RunFor(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    public void RunUntil(Func<bool> condition, float limitSeconds)
-    {
-        var elapsed = 0f;
-        while (!condition())
-        {
-            if (elapsed > limitSeconds) throw new Xunit.Sdk.XunitException($"condition not met within {limitSeconds} s");
-            World.Step(Frame);
-            elapsed += Frame;
-        }
     }
 
     /// <summary>Drags on the look area until the view points at the bot, then lifts the finger.</summary>
@@ -165,11 +109,5 @@ internal sealed class HunterRoundWorld : IDisposable
         if (d > 180f) d -= 360f;
         if (d < -180f) d += 360f;
         return d;
-    }
-
-    public void Dispose()
-    {
-        _ads.Dispose();
-        Log.SetSinks(ConsoleSink.Write);
     }
 }

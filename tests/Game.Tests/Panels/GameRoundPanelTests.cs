@@ -21,7 +21,7 @@ public sealed class GameRoundPanelTests
         f.World.Step(RunnerRoundFixture.Frame);
         Assert.True(countdown._playHunterButton!.SceneObject.ActiveSelf);
 
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         Assert.False(countdown.SceneObject.ActiveSelf);
         Assert.True(countdown._goRunnerImage!.ActiveSelf);
         f.World.RunFor(1.1f);
@@ -35,7 +35,7 @@ public sealed class GameRoundPanelTests
         using var f = new RunnerRoundFixture(seed: 1, tutorialDone: false);
         f.World.Step(RunnerRoundFixture.Frame);
         Assert.False(Countdown()._playHunterButton!.SceneObject.ActiveSelf);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         f.World.Step(RunnerRoundFixture.Frame);
         Assert.False(Panel()._clock!.ActiveSelf);
         Assert.False(Panel()._beSpecialItem!.SceneObject.ActiveSelf);
@@ -47,7 +47,7 @@ public sealed class GameRoundPanelTests
         using var f = new RunnerRoundFixture(seed: 2);
         f.StartRunning();
         var clock = Panel()._clockText!;
-        Assert.True(f.RunUntil(() => clock.Value == "00:10", 25f));
+        Assert.True(f.TryRunUntil(() => clock.Value == "00:10", 25f));
         f.World.RunFor(1f);
         Assert.Equal("00:09", clock.Value);
     }
@@ -64,7 +64,7 @@ public sealed class GameRoundPanelTests
         Panel().OnHideButtonClick();
         f.World.Step(RunnerRoundFixture.Frame);
 
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
         Assert.DoesNotContain(f.Lines, l => l.Contains("StartHideAndSeek") && l.Contains("not permitted", StringComparison.OrdinalIgnoreCase));
         Assert.DoesNotContain(f.Lines, l => l.Contains("refused", StringComparison.OrdinalIgnoreCase));
         Assert.False(hide.SceneObject.ActiveSelf);
@@ -82,7 +82,7 @@ public sealed class GameRoundPanelTests
         Assert.True(panel._pausedClock!.ActiveSelf);
 
         f.World.RunFor(31f);
-        Assert.Equal(RunnerRoundState.Running, f.State);
+        Assert.Equal(RunnerRoundState.Running, f.RoundState);
         Assert.Equal(frozen, panel._clockText.Value);
 
         f.Joystick = new Vector2(0, 1);
@@ -94,7 +94,7 @@ public sealed class GameRoundPanelTests
 
         panel._hideButton.Press();
         f.World.Step(RunnerRoundFixture.Frame);
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
     }
 
     [Fact]

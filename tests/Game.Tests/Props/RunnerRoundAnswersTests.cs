@@ -18,7 +18,7 @@ public sealed class RunnerRoundAnswersTests
         Assert.Same(round, ActiveRounds.InPlay);
         Assert.Equal((false, false, false), Answers(round));
 
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         Assert.Equal((true, false, false), Answers(round));
 
         f.StartRunning();
@@ -26,7 +26,7 @@ public sealed class RunnerRoundAnswersTests
 
         World.FindFirst<GameRoundPanel>(true)!.OnHideButtonClick();
         f.World.Step(RunnerRoundFixture.Frame);
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
         Assert.Equal((true, false, true), Answers(round));
 
         round.StateMachine.Fire(RunnerRoundTrigger.End);

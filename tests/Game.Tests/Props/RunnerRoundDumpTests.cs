@@ -16,7 +16,7 @@ public sealed class RunnerRoundDumpTests
         f.StartRunning();
         World.FindFirst<GameRoundPanel>(true)!._hideButton!.Press();
         var hunter = f.Round.HunterController!;
-        Assert.True(f.RunUntil(() => hunter.huntItems.Count > 0, 5f));
+        Assert.True(f.TryRunUntil(() => hunter.huntItems.Count > 0, 5f));
 
         var section = JsonDocument.Parse(f.World.Dump.ToJson()).RootElement.GetProperty("runnerRound");
         var runners = section.GetProperty("runners").EnumerateArray().ToList();
@@ -40,7 +40,7 @@ public sealed class RunnerRoundDumpTests
     public void In_the_tutorial_the_dump_gives_the_guide_lines_end_one_metre_above_the_desks_destination()
     {
         using var f = new RunnerRoundFixture(seed: 12, tutorialDone: false);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 6f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 6f));
         var guide = JsonDocument.Parse(f.World.Dump.ToJson()).RootElement.GetProperty("runnerRound").GetProperty("guideLine");
         var end = new Vector3(guide[0].GetSingle(), guide[1].GetSingle(), guide[2].GetSingle());
         Assert.Equal(f.Round.RoomController!.GetTutorialDestination() + new Vector3(0f, 1f, 0f), end);

@@ -20,7 +20,7 @@ public sealed class RunnerRoundFaultTests
     public void The_special_item_takes_the_old_items_place_so_the_arrow_shows_at_the_hide_and_the_old_item_never_comes_back()
     {
         using var f = new RunnerRoundFixture(seed: 7);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         var round = f.Round;
         var player = round.Player!.Transform;
         var old = player.GetChild(Constants.MODEL_ITEM_INDEX).SceneObject;
@@ -36,7 +36,7 @@ public sealed class RunnerRoundFaultTests
         Assert.Same(special, round.RunnerPlayerController!.RoomItem);
 
         f.Joystick = new Vector2(0, 1);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.2f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.Running, 0.2f));
         f.Joystick = Vector2.Zero;
         f.World.RunFor(0.3f);
         Panel().OnHideButtonClick();
@@ -44,7 +44,7 @@ public sealed class RunnerRoundFaultTests
         Assert.True(player.GetChild(Constants.MODEL_ARROW_INDEX).SceneObject.ActiveSelf, "the arrow over the player");
         Assert.False(player.GetChild(Constants.NAME_OF_CHARACTER_INDEX).SceneObject.ActiveSelf, "the name label");
 
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 90f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.End, 90f));
         f.World.RunFor(0.1f);
         Assert.False(old.ActiveInHierarchy);
         Assert.True(player.GetChild(Constants.NAME_OF_CHARACTER_INDEX).SceneObject.ActiveSelf);
@@ -61,7 +61,7 @@ public sealed class RunnerRoundFaultTests
         Panel().OnHideButtonClick();
         f.World.Step(RunnerRoundFixture.Frame);
 
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
         Assert.False(stop.SceneObject.ActiveInHierarchy && stop.Interactable);
     }
 
@@ -78,7 +78,7 @@ public sealed class RunnerRoundFaultTests
         panel._hideButton.Press();
         f.World.Step(RunnerRoundFixture.Frame);
 
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
         Assert.False(panel._handTutorialForHideButton.ActiveSelf);
         Assert.False(panel._blackBackground!.ActiveSelf);
     }
@@ -97,7 +97,7 @@ public sealed class RunnerRoundFaultTests
 
         // Onto a spring pad: the flight starts in the next physics steps.
         runner.Transform.Position = spring.Transform.Position;
-        Assert.True(f.RunUntil(() => jump.isJumping.Value, 0.2f));
+        Assert.True(f.TryRunUntil(() => jump.isJumping.Value, 0.2f));
         f.World.RunFor(0.1f);
         Assert.True(jump.isJumping.Value);
 

@@ -27,7 +27,7 @@ public sealed class RunnerRoundTests
         var indexBefore = f.Manager.Wallet!.RunnerRoundIndexAccount.Amount.Value;
 
         // Set-up: bots around the player, decoys hidden in distinct areas, the hunter holding a runner.
-        Assert.Equal(RunnerRoundState.InitRound, f.State);
+        Assert.Equal(RunnerRoundState.InitRound, f.RoundState);
         Assert.Equal(round.NumberOfRunnerBots + round.NumberOfRunnerItems, round.BotRunnerControllers.Count);
         var start = round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
         // On the circle, or where the circle leaves the room (past the front wall) the nearest point of the floor.
@@ -45,14 +45,14 @@ public sealed class RunnerRoundTests
         Assert.Equal(1, hunter.ItemHolder!.Transform.ChildCount);
 
         // The begin countdown moves the round to WaitingStart; the first push starts the run.
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         // The countdown's three digits follow the second the loading curtain takes to leave.
         var countdown = Hideaway.Content.Scenes.RunnerRoundUi.CURTAIN_SECONDS + 3f;
         Assert.InRange(f.Entered[RunnerRoundState.WaitingStart] - f.SceneLoadedAt, countdown - Tolerance, countdown + 0.1f);
         f.World.RunFor(0.5f);
-        Assert.Equal(RunnerRoundState.WaitingStart, f.State);
+        Assert.Equal(RunnerRoundState.WaitingStart, f.RoundState);
         f.Joystick = new Vector2(0, 1);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.1f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.Running, 0.1f));
         Assert.False(hunter.ItemHolder.Transform.GetChild(0).SceneObject.ActiveSelf);
         f.World.RunFor(0.5f);
         f.Joystick = Vector2.Zero;
@@ -63,18 +63,18 @@ public sealed class RunnerRoundTests
         // The 30 s clock ends the run; everyone is an item and the door opens 2 s later.
         var door = World.FindWithTag(RunnerGameRoundController.DOOR_TAG)!;
         var closedYaw = door.Transform.EulerAngles.Y;
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.HideAndSeek, 31f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.HideAndSeek, 31f));
         Assert.InRange(f.Entered[RunnerRoundState.HideAndSeek] - f.Entered[RunnerRoundState.Running], 30f - Tolerance, 30f + Tolerance);
         Assert.All(round.BotRunnerControllers.Take(round.NumberOfRunnerBots),
             b => Assert.True(b.SceneObject.GetComponent<TransformToRoomItem>()!.ShowsItem));
         Assert.True(player.SceneObject.GetComponent<TransformToRoomItem>()!.ShowsItem);
-        Assert.True(f.RunUntil(() => Angle(door.Transform.EulerAngles.Y - closedYaw) > 1f, 2.5f));
+        Assert.True(f.TryRunUntil(() => Angle(door.Transform.EulerAngles.Y - closedYaw) > 1f, 2.5f));
         Assert.InRange(GameTime.Time - f.Entered[RunnerRoundState.HideAndSeek], 2f - Tolerance, 2f + Tolerance);
         f.World.RunFor(0.3f);
         Assert.Equal(160f, Angle(door.Transform.EulerAngles.Y - closedYaw), 1f);
 
         // The search: the hunter visits exactly the runners it chose, in order, and ends the round.
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 90f), $"the round stuck in {f.State}");
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.End, 90f), $"the round stuck in {f.RoundState}");
         var chosen = hunter.huntItems;
         Assert.InRange(chosen.Count, 1, 4);
         Assert.Equal(chosen, hunter.VisitedItems);
@@ -96,7 +96,7 @@ public sealed class RunnerRoundTests
         Assert.Equal(indexBefore + 1, f.Manager.Wallet.RunnerRoundIndexAccount.Amount.Value);
         Assert.Equal(1, f.Store.GetInt(GameManager.IsTutorialDonePrefix, 0));
         var endAt = f.Entered[RunnerRoundState.End];
-        Assert.True(f.RunUntil(() => f.Manager.StateMachine.IsInState(GameState.End), 4.5f));
+        Assert.True(f.TryRunUntil(() => f.Manager.StateMachine.IsInState(GameState.End), 4.5f));
         Assert.InRange(GameTime.Time - endAt, 4f - Tolerance, 4f + Tolerance);
         Assert.Equal(round.IsWinGame ? GameState.Won : GameState.Lost, f.Manager.CurrentState.Value);
         // The hunter that leaves closes the door behind it; one that found the player leaves it open.
@@ -127,13 +127,13 @@ public sealed class RunnerRoundTests
         var steps = new List<(string Step, string Target, string? State)>();
         hunter.VisitStep += (step, target) =>
             steps.Add((step, target.Name, hunter.Transform.GetChild(0).SceneObject.GetComponent<Hideaway.Engine.Animation.Animator>()!.CurrentStateName));
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         // A push as short as a physics step: not every frame holds one.
         f.Joystick = new Vector2(0, 1);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.1f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.Running, 0.1f));
         f.Joystick = Vector2.Zero;
         f.Round.Player!.Transform.Position = f.Round.RoomController!.CurrentRoom!.RunnerPlayerStartPosition;
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 130f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.End, 130f));
 
         var order = new[] { "Arrive", "Decide", "Grab", "Release", "MoveNext" };
         Assert.Equal(hunter.huntItems.Count * order.Length, steps.Count);
@@ -156,16 +156,16 @@ public sealed class RunnerRoundTests
     public void A_trigger_the_state_does_not_permit_is_logged_and_changes_nothing()
     {
         using var f = new RunnerRoundFixture(7);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         f.Round.StateMachine.Fire(RunnerRoundTrigger.End);
         f.Round.StateMachine.Fire(RunnerRoundTrigger.StartHideAndSeek);
         f.World.Step(RunnerRoundFixture.Frame);
-        Assert.Equal(RunnerRoundState.WaitingStart, f.State);
+        Assert.Equal(RunnerRoundState.WaitingStart, f.RoundState);
         Assert.Equal(RunnerRoundState.WaitingStart, f.Round.CurrentState.Value);
         Assert.Contains(f.Lines, l => l.Contains("trigger End is not permitted in state WaitingStart"));
         // The first push still starts the run.
         f.Joystick = new Vector2(1, 0);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 0.1f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.Running, 0.1f));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class RunnerRoundTests
         var before = player.Transform.Position;
         f.Joystick = new Vector2(0, 1);
         f.World.RunFor(1.5f);
-        Assert.Equal(RunnerRoundState.InitRound, f.State);
+        Assert.Equal(RunnerRoundState.InitRound, f.RoundState);
         Assert.True(Vector3.Distance(before, player.Transform.Position) < 0.05f);
     }
 
@@ -187,7 +187,7 @@ public sealed class RunnerRoundTests
         var player = f.Round.Player!;
         var disguise = player.GetComponent<TransformToRoomItem>()!;
         var move = player.GetComponent<Assets._SDK.Skills.MoveSkillBehavior>()!;
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 5f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 5f));
         // Never touched: the item from the first physics step of WaitingStart.
         StepPhysics(f);
         Assert.True(disguise.ShowsItem);

@@ -28,7 +28,7 @@ public sealed class TutorialRoundTests
         using var f = new RunnerRoundFixture(seed: 1, tutorialDone: false, room: room);
         var start = f.Round.Player!.Transform.Position;
         f.Joystick = new Vector2(0f, -1f);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.Running, 6f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.Running, 6f));
         f.World.RunFor(0.5f);
 
         var moved = Vector3.Distance(start, f.Round.Player.Transform.Position);
@@ -40,13 +40,13 @@ public sealed class TutorialRoundTests
     public void Following_the_guide_line_and_pressing_hide_in_its_zone_hides_the_mouse_at_the_desk_and_wins(string room, int seed)
     {
         using var f = new RunnerRoundFixture(seed, tutorialDone: false, room: room);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.WaitingStart, 6f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.WaitingStart, 6f));
         var guide = World.FindFirst<LineRendererController>(true)!;
         Assert.True(guide.SceneObject.ActiveInHierarchy);
         var hide = Panel()._hideButton!;
 
         // Steer along the line: the joystick's forward moves the runner towards -z, its right towards -x.
-        Assert.True(f.RunUntil(() =>
+        Assert.True(f.TryRunUntil(() =>
         {
             var to = guide.Destination - f.Round.Player!.Transform.Position;
             f.Joystick = Vector2.Normalize(new Vector2(-to.X, -to.Z));
@@ -56,11 +56,11 @@ public sealed class TutorialRoundTests
         hide.Press();
         f.World.Step(RunnerRoundFixture.Frame);
 
-        Assert.Equal(RunnerRoundState.HideAndSeek, f.State);
+        Assert.Equal(RunnerRoundState.HideAndSeek, f.RoundState);
         var area = f.Round.RoomController!.GetAreaGameObjectIn(f.Round.Player!);
         Assert.Equal(RoomController.TUTORIAL_AREA, area?.area.Name);
         Assert.Equal(100, f.Round.RunnerPlayerController!.MatchValue);
-        Assert.True(f.RunUntil(() => f.State == RunnerRoundState.End, 90f));
+        Assert.True(f.TryRunUntil(() => f.RoundState == RunnerRoundState.End, 90f));
         Assert.True(f.Round.IsWinGame, $"{room}, seed {seed}: the hunter found the hidden mouse");
     }
 }

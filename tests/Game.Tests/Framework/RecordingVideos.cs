@@ -1,6 +1,6 @@
 using Assets._SDK.Ads;
 
-namespace Hideaway.Game.Tests.Hunter;
+namespace Hideaway.Game.Tests.Framework;
 
 /// <summary>Stands in for the ad network: every rewarded video is watched to the end at once; shows are recorded.</summary>
 internal sealed class RecordingVideos : IAdsManager
