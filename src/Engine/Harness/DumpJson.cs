@@ -2,10 +2,12 @@ using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Collections.ObjectModel;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Hideaway.Engine.App;
 
 namespace Hideaway.Engine.Harness;
 
@@ -33,6 +35,8 @@ public static class DumpJson
     /// <summary>The value as the dump's JSON text.</summary>
     public static string Serialize(object? value) => Serialize(value, Options);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NativeCompile.DumpWalkedShapesOnly)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = NativeCompile.DumpWalkedShapesOnly)]
     private static string Serialize(object? value, JsonSerializerOptions options)
     {
         try
@@ -59,6 +63,8 @@ public static class DumpJson
     };
 
     /// <param name="declared">The type the serializer would see: a value held as <c>object</c> is written by its own type, any other by the declared one.</param>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = NativeCompile.DumpWalkedShapesOnly)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = NativeCompile.DumpWalkedShapesOnly)]
     private static void Write(Utf8JsonWriter writer, object? value, Type declared, JsonSerializerOptions options)
     {
         if (value is null)
@@ -194,6 +200,7 @@ public static class DumpJson
     }
 
     /// <summary>The properties the serializer writes for the type, in its order; null when the type is not one walked here.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeCompile.OwnTypesKept)]
     private static PropertyInfo[]? FindPlainProperties(Type type)
     {
         if (!type.IsClass || type.BaseType != typeof(object) || typeof(IEnumerable).IsAssignableFrom(type)) return null;
