@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Hideaway.Engine.App;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -8,7 +10,11 @@ internal static class EventReceivers
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
-    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), key =>
+    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), FindDeclared);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeCompile.OwnTypesKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = NativeCompile.OwnTypesKept)]
+    private static MethodInfo? FindDeclared((Type, string) key)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
@@ -17,5 +23,5 @@ internal static class EventReceivers
             if (method is not null) return method;
         }
         return null;
-    });
+    }
 }

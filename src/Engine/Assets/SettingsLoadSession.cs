@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Hideaway.Engine.Assets.Json;
 
@@ -24,10 +26,11 @@ internal sealed partial class SettingsLoadSession
         AllowDuplicateProperties = false,
     };
 
-    public SettingsLoadSession(IReadOnlyDictionary<string, Type> types)
+    public SettingsLoadSession(IReadOnlyDictionary<string, Type> types, IJsonTypeInfoResolver? readers,
+        IReadOnlyDictionary<Type, Func<AssetReferenceConverters, JsonConverter>>? dictionaries)
     {
         _types = types;
-        _options = SettingsJsonOptions.Create(this);
+        _options = SettingsJsonOptions.Create(this, readers, dictionaries);
     }
 
     public List<SettingsProblem> Problems { get; } = new();
@@ -135,7 +138,7 @@ internal sealed partial class SettingsLoadSession
         _loading.Push(entry);
         try
         {
-            var asset = (SettingsAsset?)entry.Data.Deserialize(entry.Type, _options);
+            var asset = (SettingsAsset?)JsonSerializer.Deserialize(entry.Data, _options.GetTypeInfo(entry.Type));
             if (asset is null) throw new JsonException("the asset is empty");
             asset.AssetName = entry.Name;
             asset.SourceFile = entry.File;

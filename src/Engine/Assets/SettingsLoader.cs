@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Hideaway.Engine.Assets.Json;
 using Hideaway.Engine.App;
 
 namespace Hideaway.Engine.Assets;
@@ -22,6 +25,8 @@ public sealed class SettingsLoader
     private readonly List<(Type Type, Action<SettingsAsset, SettingsValidation> Check)> _validators = new();
     private readonly HashSet<string> _ignoredFiles = new(StringComparer.Ordinal);
     private readonly List<(Type Type, string Name)> _required = new();
+    private IJsonTypeInfoResolver? _readers;
+    private readonly Dictionary<Type, Func<AssetReferenceConverters, JsonConverter>> _dictionaries = new();
 
     /// <summary>Where the settings files lie at run time.</summary>
     public static string DirectoryIn(WorldServices services) => Path.Combine(services.ContentDirectory, FolderName);
@@ -34,6 +39,29 @@ public sealed class SettingsLoader
         if (_types.TryGetValue(typeName, out var known) && known != typeof(T))
             throw new ArgumentException($"The settings type name '{typeName}' is already taken by {known.Name}.");
         _types[typeName] = typeof(T);
+        return this;
+    }
+
+    /// <summary>
+    /// Readers made at compile time for the registered types (a JSON source-generation context). They are then
+    /// the only readers: every dictionary shape the types hold is named with <see cref="UseDictionary{TKey,TValue}"/>.
+    /// </summary>
+    public SettingsLoader UseReaders(IJsonTypeInfoResolver readers)
+    {
+        _readers = readers;
+        return this;
+    }
+
+    /// <summary>
+    /// A dictionary shape the registered types hold, with its reader made here: a natively compiled program
+    /// cannot make the reader of a dictionary over value types while it runs.
+    /// </summary>
+    public SettingsLoader UseDictionary<TKey, TValue>() where TKey : notnull =>
+        UseDictionary<Dictionary<TKey, TValue>, TKey, TValue>();
+
+    public SettingsLoader UseDictionary<TDictionary, TKey, TValue>() where TDictionary : IDictionary<TKey, TValue>, new() where TKey : notnull
+    {
+        _dictionaries[typeof(TDictionary)] = references => new SettingsDictionaryConverter<TDictionary, TKey, TValue>(references, () => new TDictionary());
         return this;
     }
 
@@ -73,7 +101,7 @@ public sealed class SettingsLoader
     /// <summary>Loads only the given files (relative to the folder); references must stay among them.</summary>
     public SettingsCatalog Load(string directory, IEnumerable<string> relativePaths)
     {
-        var session = new SettingsLoadSession(_types);
+        var session = new SettingsLoadSession(_types, _readers, _readers is null ? null : _dictionaries);
         foreach (var relative in relativePaths)
         {
             var file = Normalise(relative);

@@ -1,6 +1,3 @@
-using System.Text.Encodings.Web;
-using System.Text.Json;
-
 namespace Hideaway.Engine.Harness;
 
 /// <summary>
@@ -34,12 +31,5 @@ public sealed class DumpRegistry
         return result;
     }
 
-    public string ToJson() => JsonSerializer.Serialize(Collect(), Options);
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    public string ToJson() => DumpJson.Serialize(Collect());
 }

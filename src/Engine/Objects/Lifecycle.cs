@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Hideaway.Engine.App;
 using System.Collections.Concurrent;
 using System.Reflection;
 using Hideaway.Engine.Logging;
@@ -271,11 +273,14 @@ public sealed class Lifecycle
     private static bool Overrides(Component c, string method)
     {
         var type = c.GetType();
-        return OverrideCache.GetOrAdd((type, method), key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m is not null && m.DeclaringType != typeof(Component);
-        });
+        return OverrideCache.GetOrAdd((type, method), DeclaresOverride);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = NativeCompile.OwnTypesKept)]
+    private static bool DeclaresOverride((Type Type, string Method) key)
+    {
+        var m = key.Type.GetMethod(key.Method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Component);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using Hideaway.Engine.App;
 using System.Reflection;
 
 namespace Hideaway.Engine.Objects;
@@ -82,6 +84,9 @@ internal static class ObjectCloner
         }
     }
 
+    // Lists are copied through their empty constructor, which a natively compiled program keeps only when asked.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only List<T> is made here, whose empty constructor the dependency above keeps.")]
     private static object Remap(object value, Dictionary<object, object> map, Type declared)
     {
         if (map.TryGetValue(value, out var to)) return to;
@@ -116,12 +121,16 @@ internal static class ObjectCloner
     private static bool IsRemappable(Type t) =>
         typeof(EngineObject).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(object);
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, DeclaredFields);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = NativeCompile.OwnTypesKept)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = NativeCompile.OwnTypesKept)]
+    private static FieldInfo[] DeclaredFields(Type t)
     {
         var fields = new List<FieldInfo>();
         for (var cur = t; cur is not null && cur != typeof(Component); cur = cur.BaseType)
             fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(f => !f.IsInitOnly || !f.FieldType.IsValueType));
         return fields.ToArray();
-    });
+    }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Hideaway.Engine.App;
 using Hideaway.Engine.Scenes;
 
 namespace Hideaway.Engine.Objects;
@@ -74,6 +76,7 @@ public sealed class SceneObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = NativeCompile.OwnTypesKept)]
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

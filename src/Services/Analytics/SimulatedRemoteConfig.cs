@@ -115,7 +115,7 @@ public sealed class SimulatedRemoteConfig : IRemoteConfig
             Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
             // Written aside and moved in, so a crash mid-write leaves the previous values whole.
             var temporary = _cachePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(values));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(values, ServicesJsonContext.Default.DictionaryStringString));
             File.Move(temporary, _cachePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,16 +16,9 @@ public sealed record ImpressionData
     public string EncryptedCpm { get; init; } = "";
 
     /// <summary>Every field as JSON text.</summary>
-    public string AllData => JsonSerializer.Serialize(new
-    {
-        adNetwork = AdNetwork,
-        adUnit = AdUnit,
-        instanceName = InstanceName,
-        placement = Placement,
-        country = Country,
-        revenue = Revenue,
-        encryptedCPM = EncryptedCpm,
-    });
+    public string AllData => JsonSerializer.Serialize(
+        new ImpressionRecord(AdNetwork, AdUnit, InstanceName, Placement, Country, Revenue, EncryptedCpm),
+        ServicesJsonContext.Default.ImpressionRecord);
 
     /// <summary>A short line without the encrypted CPM.</summary>
     public override string ToString() =>

@@ -3,15 +3,15 @@ namespace Hideaway.Services.Settings;
 /// <summary>The analytics and remote-configuration client.</summary>
 public sealed class AnalyticsSettings
 {
-    public double DependencyCheckLatencySeconds { get; init; } = 0.5;
+    public double DependencyCheckLatencySeconds { get; set; } = 0.5;
     /// <summary>Chance that the dependency check reports the client unavailable.</summary>
-    public double DependencyCheckFailureRate { get; init; }
-    public double FetchLatencySeconds { get; init; } = 1.0;
-    public double FetchFailureRate { get; init; } = 0.05;
+    public double DependencyCheckFailureRate { get; set; }
+    public double FetchLatencySeconds { get; set; } = 1.0;
+    public double FetchFailureRate { get; set; } = 0.05;
     /// <summary>The remote "server": a JSON object of key to value, relative to the content folder.</summary>
-    public string RemoteConfigServerFile { get; init; } = "settings/remote_config_server.json";
+    public string RemoteConfigServerFile { get; set; } = "settings/remote_config_server.json";
     /// <summary>Activated values, kept in the data folder across runs.</summary>
-    public string RemoteConfigCacheFile { get; init; } = "remote_config_activated.json";
+    public string RemoteConfigCacheFile { get; set; } = "remote_config_activated.json";
 
     internal IEnumerable<string> Problems() =>
         SettingChecks.Latency("analytics.dependencyCheckLatencySeconds", DependencyCheckLatencySeconds)

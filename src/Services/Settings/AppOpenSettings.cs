@@ -5,19 +5,19 @@ namespace Hideaway.Services.Settings;
 /// <summary>The app-open ad SDK: its three ad-unit tiers (best first), a test unit, and timings.</summary>
 public sealed class AppOpenSettings
 {
-    public double InitLatencySeconds { get; init; } = 0.5;
-    public double LoadLatencySeconds { get; init; } = 1.0;
-    public double ShowFailureRate { get; init; } = 0.02;
+    public double InitLatencySeconds { get; set; } = 0.5;
+    public double LoadLatencySeconds { get; set; } = 1.0;
+    public double ShowFailureRate { get; set; } = 0.02;
     /// <summary>How long an unattended app-open ad stays up before it closes itself.</summary>
-    public double DisplaySeconds { get; init; } = 3.0;
-    public string PaidCurrencyCode { get; init; } = "USD";
+    public double DisplaySeconds { get; set; } = 3.0;
+    public string PaidCurrencyCode { get; set; } = "USD";
     /// <summary>Value of one shown ad in micro units of the currency.</summary>
-    public long PaidValueMicros { get; init; } = 8500;
+    public long PaidValueMicros { get; set; } = 8500;
 
     /// <summary>Tiers 1, 2, 3 in that order.</summary>
-    public List<AppOpenAdUnitSettings> AdUnits { get; init; } = new();
+    public List<AppOpenAdUnitSettings> AdUnits { get; set; } = new();
 
-    public AppOpenAdUnitSettings TestAdUnit { get; init; } = new();
+    public AppOpenAdUnitSettings TestAdUnit { get; set; } = new();
 
     public string TierAdUnitId(int tier) =>
         tier >= 1 && tier <= AdUnits.Count ? AdUnits[tier - 1].Id : throw new ArgumentOutOfRangeException(nameof(tier));

@@ -2,10 +2,10 @@ namespace Hideaway.Services.Settings;
 
 public sealed class BannerSettings
 {
-    public double FillRate { get; init; } = 0.8;
-    public double LoadLatencySeconds { get; init; } = 1.0;
+    public double FillRate { get; set; } = 0.8;
+    public double LoadLatencySeconds { get; set; } = 1.0;
     /// <summary>The placement a banner's impressions carry.</summary>
-    public string Placement { get; init; } = "DefaultBanner";
+    public string Placement { get; set; } = "DefaultBanner";
 
     internal IEnumerable<string> Problems() =>
         SettingChecks.Rate("mediation.banner.fillRate", FillRate)

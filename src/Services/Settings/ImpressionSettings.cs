@@ -4,11 +4,11 @@ namespace Hideaway.Services.Settings;
 public sealed class ImpressionSettings
 {
     /// <summary>Ad networks an impression is credited to, picked at random.</summary>
-    public List<string> AdNetworks { get; init; } = new();
-    public List<string> Countries { get; init; } = new();
+    public List<string> AdNetworks { get; set; } = new();
+    public List<string> Countries { get; set; } = new();
     /// <summary>Revenue per impression in US dollars, picked between these.</summary>
-    public double MinRevenue { get; init; } = 0.0005;
-    public double MaxRevenue { get; init; } = 0.02;
+    public double MinRevenue { get; set; } = 0.0005;
+    public double MaxRevenue { get; set; } = 0.02;
 
     internal IEnumerable<string> Problems()
     {

@@ -3,12 +3,12 @@ namespace Hideaway.Services.Settings;
 public sealed class InterstitialSettings
 {
     /// <summary>Chance that a load fills.</summary>
-    public double FillRate { get; init; } = 0.9;
-    public double LoadLatencySeconds { get; init; } = 1.5;
+    public double FillRate { get; set; } = 0.9;
+    public double LoadLatencySeconds { get; set; } = 1.5;
     /// <summary>Chance that showing a loaded interstitial fails.</summary>
-    public double ShowFailureRate { get; init; } = 0.02;
+    public double ShowFailureRate { get; set; } = 0.02;
     /// <summary>How long the close button stays hidden.</summary>
-    public double CloseCountdownSeconds { get; init; } = 3.0;
+    public double CloseCountdownSeconds { get; set; } = 3.0;
 
     /// <summary>Past this the player would take the ad for a screen that cannot be closed.</summary>
     public const double MaxCloseCountdownSeconds = 30;

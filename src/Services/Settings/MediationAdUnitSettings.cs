@@ -3,9 +3,9 @@ namespace Hideaway.Services.Settings;
 /// <summary>The names the network knows its three ad formats by, passed to Init in this order.</summary>
 public sealed class MediationAdUnitSettings
 {
-    public string RewardedVideo { get; init; } = "";
-    public string Interstitial { get; init; } = "";
-    public string Banner { get; init; } = "";
+    public string RewardedVideo { get; set; } = "";
+    public string Interstitial { get; set; } = "";
+    public string Banner { get; set; } = "";
 
     /// <summary>Rewarded video, interstitial, banner: the order Init takes them in.</summary>
     public IReadOnlyList<string> InInitOrder => new[] { RewardedVideo, Interstitial, Banner };

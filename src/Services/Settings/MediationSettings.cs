@@ -6,17 +6,17 @@ namespace Hideaway.Services.Settings;
 public sealed class MediationSettings
 {
     /// <summary>The network's key for this app: 9 lower-case hexadecimal characters.</summary>
-    public string AppKey { get; init; } = "";
+    public string AppKey { get; set; } = "";
 
-    public MediationAdUnitSettings AdUnits { get; init; } = new();
+    public MediationAdUnitSettings AdUnits { get; set; } = new();
 
     /// <summary>From Init to the initialisation-completed callback.</summary>
-    public double InitLatencySeconds { get; init; } = 1.0;
+    public double InitLatencySeconds { get; set; } = 1.0;
 
-    public InterstitialSettings Interstitial { get; init; } = new();
-    public RewardedVideoSettings RewardedVideo { get; init; } = new();
-    public BannerSettings Banner { get; init; } = new();
-    public ImpressionSettings Impressions { get; init; } = new();
+    public InterstitialSettings Interstitial { get; set; } = new();
+    public RewardedVideoSettings RewardedVideo { get; set; } = new();
+    public BannerSettings Banner { get; set; } = new();
+    public ImpressionSettings Impressions { get; set; } = new();
 
     internal IEnumerable<string> Problems()
     {

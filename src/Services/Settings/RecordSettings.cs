@@ -9,10 +9,10 @@ public sealed class RecordSettings
     public const long MaxEventLogBytes = 64L * 1024 * 1024;
 
     /// <summary>JSON lines in the data folder.</summary>
-    public string EventLogFile { get; init; } = "service_events.jsonl";
+    public string EventLogFile { get; set; } = "service_events.jsonl";
 
     /// <summary>Past this size the file becomes the previous one (a single ".1" copy) and a new file starts.</summary>
-    public long EventLogMaxBytes { get; init; } = Records.ServiceEventLog.DefaultMaxBytes;
+    public long EventLogMaxBytes { get; set; } = Records.ServiceEventLog.DefaultMaxBytes;
 
     internal IEnumerable<string> Problems()
     {

@@ -3,16 +3,16 @@ namespace Hideaway.Services.Settings;
 /// <summary>The network loads rewarded videos by itself: after initialisation, after each show, and again after a failed load.</summary>
 public sealed class RewardedVideoSettings
 {
-    public double FillRate { get; init; } = 0.85;
-    public double LoadLatencySeconds { get; init; } = 2.0;
+    public double FillRate { get; set; } = 0.85;
+    public double LoadLatencySeconds { get; set; } = 2.0;
     /// <summary>How long the network waits before loading again after a failed load.</summary>
-    public double LoadRetrySeconds { get; init; } = 10.0;
-    public double ShowFailureRate { get; init; } = 0.02;
+    public double LoadRetrySeconds { get; set; } = 10.0;
+    public double ShowFailureRate { get; set; } = 0.02;
     /// <summary>Length of the video; watched to here, it rewards.</summary>
-    public double VideoSeconds { get; init; } = 15.0;
+    public double VideoSeconds { get; set; } = 15.0;
     /// <summary>What the rewarded callback's placement carries.</summary>
-    public string RewardName { get; init; } = "Reward";
-    public int RewardAmount { get; init; } = 1;
+    public string RewardName { get; set; } = "Reward";
+    public int RewardAmount { get; set; } = 1;
 
     public const double MinLoadRetrySeconds = 0.5;
     public const double MaxLoadRetrySeconds = 600;

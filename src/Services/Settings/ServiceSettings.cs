@@ -12,10 +12,10 @@ public sealed class ServiceSettings
 {
     public const string RelativePath = "settings/services.json";
 
-    public MediationSettings Mediation { get; init; } = new();
-    public AppOpenSettings AppOpen { get; init; } = new();
-    public AnalyticsSettings Analytics { get; init; } = new();
-    public RecordSettings Records { get; init; } = new();
+    public MediationSettings Mediation { get; set; } = new();
+    public AppOpenSettings AppOpen { get; set; } = new();
+    public AnalyticsSettings Analytics { get; set; } = new();
+    public RecordSettings Records { get; set; } = new();
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -24,6 +24,7 @@ public sealed class ServiceSettings
         AllowTrailingCommas = true,
         // A misspelt setting would otherwise fall back to its default without a word.
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = ServiceSettingsJsonContext.Default,
     };
 
     /// <summary>Reads settings/services.json under the content folder.</summary>
@@ -56,7 +57,7 @@ public sealed class ServiceSettings
         ServiceSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<ServiceSettings>(json, JsonOptions);
+            settings = JsonSerializer.Deserialize(json, (System.Text.Json.Serialization.Metadata.JsonTypeInfo<ServiceSettings>)JsonOptions.GetTypeInfo(typeof(ServiceSettings)));
         }
         catch (JsonException e)
         {

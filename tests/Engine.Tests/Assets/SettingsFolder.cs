@@ -7,6 +7,10 @@ namespace Hideaway.Engine.Tests.Assets;
 internal sealed class SettingsFolder : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly bool _generatedReaders;
+
+    /// <param name="generatedReaders">Load through readers written at compile time (as the game does) instead of reflection-built ones.</param>
+    public SettingsFolder(bool generatedReaders = false) => _generatedReaders = generatedReaders;
 
     public string Path => _folder.Path;
 
@@ -26,7 +30,14 @@ internal sealed class SettingsFolder : IDisposable
         .Register<Calendar>()
         .Register<Chain>();
 
-    public SettingsCatalog Load() => Loader().Load(Path);
+    /// <summary>The same types through generated readers, with every dictionary shape they hold named.</summary>
+    public static SettingsLoader GeneratedLoader() => Loader()
+        .UseReaders(TestAssetReaders.Default)
+        .UseDictionary<Grade, int>()
+        .UseDictionary<int, Recipe>()
+        .UseDictionary<SortedList<int, Recipe>, int, Recipe>();
+
+    public SettingsCatalog Load() => (_generatedReaders ? GeneratedLoader() : Loader()).Load(Path);
 
     public void Dispose() => _folder.Dispose();
 }

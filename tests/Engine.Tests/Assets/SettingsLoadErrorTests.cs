@@ -38,11 +38,15 @@ public sealed class SettingsLoadErrorTests
         { "asset name set by hand", "R.json", """{ "$type": "Recipe", "count": 1, "AssetName": "X" }""", "R", "AssetName", "could not be mapped" },
     };
 
+    /// <summary>Every broken file once through reflection-built readers and once through generated ones.</summary>
+    public static IEnumerable<object?[]> BrokenFilesForBothReaders =>
+        BrokenFiles.SelectMany(row => new[] { row.Append(false).ToArray(), row.Append(true).ToArray() });
+
     [Theory]
-    [MemberData(nameof(BrokenFiles))]
-    public void ABrokenFileIsReportedWhereItIsBroken(string @case, string file, string json, string? asset, string? field, string words)
+    [MemberData(nameof(BrokenFilesForBothReaders))]
+    public void ABrokenFileIsReportedWhereItIsBroken(string @case, string file, string json, string? asset, string? field, string words, bool generatedReaders)
     {
-        using var folder = new SettingsFolder().With("Soup.json", Soup).With(file, json);
+        using var folder = new SettingsFolder(generatedReaders).With("Soup.json", Soup).With(file, json);
 
         var error = Assert.Throws<SettingsLoadException>(() => folder.Load());
 

@@ -20,10 +20,12 @@ public sealed class SettingsLoaderTests
         }
         """;
 
-    [Fact]
-    public void NamesAssetsAfterTheirFileOrTheirEntryAndReadsTheirFields()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NamesAssetsAfterTheirFileOrTheirEntryAndReadsTheirFields(bool generatedReaders)
     {
-        using var folder = new SettingsFolder()
+        using var folder = new SettingsFolder(generatedReaders)
             .With("food/Recipes.json", Recipes)
             .With("Bread.json", """{ "$type": "Recipe", "count": 5 }""");
 
@@ -39,10 +41,12 @@ public sealed class SettingsLoaderTests
         Assert.Equal(new[] { "Bread", "Soup", "Salad" }, catalog.All<Recipe>().Select(r => r.AssetName));
     }
 
-    [Fact]
-    public void EveryReferenceToAnAssetIsTheOneSharedObject()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryReferenceToAnAssetIsTheOneSharedObject(bool generatedReaders)
     {
-        using var folder = new SettingsFolder()
+        using var folder = new SettingsFolder(generatedReaders)
             .With("Recipes.json", Recipes)
             .With("Menus.json", """
                 {

@@ -18,7 +18,8 @@ public sealed class Recipe : SettingsAsset
     public string label = "";
     public Grade grade;
 
-    [JsonInclude] private string _note = "";
+    // Not public, so read only because it asks to be (internal: generated readers cannot reach private fields).
+    [JsonInclude] internal string _note = "";
 
     public string Note => _note;
     public int LoadedCalls;

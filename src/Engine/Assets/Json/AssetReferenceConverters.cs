@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+
+using Hideaway.Engine.App;
 
 namespace Hideaway.Engine.Assets.Json;
 
@@ -33,6 +36,7 @@ internal sealed class AssetReferenceConverters
                 property.CustomConverter = converter;
     }
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = NativeCompile.SharedGenericCode)]
     private JsonConverter? For(Type type)
     {
         if (_byType.TryGetValue(type, out var known)) return known;

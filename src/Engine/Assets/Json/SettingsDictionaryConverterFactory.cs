@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Hideaway.Engine.App;
 
 namespace Hideaway.Engine.Assets.Json;
 
@@ -18,18 +21,36 @@ internal sealed class SettingsDictionaryConverterFactory : JsonConverterFactory
     };
 
     private readonly AssetReferenceConverters _references;
+    private readonly IReadOnlyDictionary<Type, Func<AssetReferenceConverters, JsonConverter>>? _known;
 
-    public SettingsDictionaryConverterFactory(AssetReferenceConverters references) => _references = references;
+    /// <param name="known">With generated readers, the only dictionary shapes there are readers for; otherwise null,
+    /// and a reader is made for any shape.</param>
+    public SettingsDictionaryConverterFactory(AssetReferenceConverters references,
+        IReadOnlyDictionary<Type, Func<AssetReferenceConverters, JsonConverter>>? known)
+    {
+        _references = references;
+        _known = known;
+    }
 
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && Supported.Contains(typeToConvert.GetGenericTypeDefinition());
 
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = NativeCompile.ReflectionReadersOnlyWithoutGenerated)]
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
+        if (_known is not null)
+        {
+            if (_known.TryGetValue(typeToConvert, out var make)) return make(_references);
+            throw new NotSupportedException($"no reader for the dictionary {Describe(typeToConvert)}: the settings loader must name it with UseDictionary");
+        }
         var args = typeToConvert.GetGenericArguments();
         var converter = typeof(SettingsDictionaryConverter<,,>).MakeGenericType(typeToConvert, args[0], args[1]);
         return (JsonConverter)Activator.CreateInstance(converter, _references)!;
     }
+
+    private static string Describe(Type type) => type.IsGenericType
+        ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(Describe))}>"
+        : type.Name;
 }
 
 internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : JsonConverter<TDictionary>
@@ -40,7 +61,16 @@ internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : J
 
     private readonly AssetReferenceConverters _references;
 
+    private readonly Func<IDictionary<TKey, TValue>>? _create;
+
     public SettingsDictionaryConverter(AssetReferenceConverters references) => _references = references;
+
+    /// <param name="create">Makes an empty dictionary of the field's own type (without reflection).</param>
+    public SettingsDictionaryConverter(AssetReferenceConverters references, Func<IDictionary<TKey, TValue>> create)
+    {
+        _references = references;
+        _create = create;
+    }
 
     public override TDictionary Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -81,7 +111,7 @@ internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : J
             switch (property)
             {
                 case KeyName:
-                    key = JsonSerializer.Deserialize<TKey>(ref reader, options);
+                    key = JsonSerializer.Deserialize(ref reader, Info<TKey>(options));
                     hasKey = key is not null;
                     break;
                 case ValueName:
@@ -106,7 +136,7 @@ internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : J
                 throw new JsonException($"expected the name of a {typeof(TValue).Name} asset, found {reader.TokenType}");
             return (TValue)(object)_references.Resolve(reader.GetString()!, typeof(TValue));
         }
-        return JsonSerializer.Deserialize<TValue>(ref reader, options)!;
+        return JsonSerializer.Deserialize(ref reader, Info<TValue>(options))!;
     }
 
     private static void Add(IDictionary<TKey, TValue> dictionary, TKey key, string text, TValue value)
@@ -142,7 +172,12 @@ internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : J
         throw new JsonException($"keys of type {type.Name} must be written as a list of {{\"key\", \"value\"}} pairs");
     }
 
-    private static IDictionary<TKey, TValue> Create() =>
+    /// <summary>The reader the load's options hold for T (generated ones, or reflection-built where those serve).</summary>
+    private static JsonTypeInfo<T> Info<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+
+    [UnconditionalSuppressMessage("Trimming", "IL2087", Justification = NativeCompile.ReflectionReadersOnlyWithoutGenerated)]
+    private IDictionary<TKey, TValue> Create() =>
+        _create is not null ? _create() :
         typeof(TDictionary).IsInterface
             ? new Dictionary<TKey, TValue>()
             : (IDictionary<TKey, TValue>)Activator.CreateInstance(typeof(TDictionary))!;
@@ -164,11 +199,11 @@ internal sealed class SettingsDictionaryConverter<TDictionary, TKey, TValue> : J
             {
                 writer.WriteStartObject();
                 writer.WritePropertyName(KeyName);
-                JsonSerializer.Serialize(writer, key, options);
+                JsonSerializer.Serialize(writer, key, Info<TKey>(options));
                 writer.WritePropertyName(ValueName);
             }
             if (item is SettingsAsset asset) writer.WriteStringValue(asset.AssetName);
-            else JsonSerializer.Serialize(writer, item, options);
+            else JsonSerializer.Serialize(writer, item, Info<TValue>(options));
             if (!asObject) writer.WriteEndObject();
         }
         if (asObject) writer.WriteEndObject();

@@ -7,7 +7,7 @@ public sealed class MoveSkillLevel : AbstractSkillLevel
 {
 #pragma warning disable IDE1006
     public ModifierOperator modifierOperator = ModifierOperator.Override;
-    [JsonInclude] private PercentAttribute _speed = new(0, 0);
+    [JsonInclude] internal PercentAttribute _speed = new(0, 0);
 #pragma warning restore IDE1006
 
     public MoveSkillLevel()
@@ -21,7 +21,7 @@ public sealed class MoveSkillLevel : AbstractSkillLevel
         _speed = (PercentAttribute)settings.data.Speed.Clone();
 
     [JsonInclude, JsonPropertyName("_index")]
-    private int IndexField
+    internal int IndexField
     {
         get => _index;
         set => _index = value;

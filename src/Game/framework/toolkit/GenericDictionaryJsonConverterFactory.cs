@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -22,6 +23,9 @@ internal sealed class GenericDictionaryJsonConverterFactory : JsonConverterFacto
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(GenericDictionary<,>);
 
+    // GenericDictionary is a class: its converter shares one compiled body, which a native build keeps.
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Made over a class only, with the shared compiled body.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2071", Justification = "GenericDictionary has its empty constructor, which the game's assembly keeps.")]
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert))!;
 
@@ -38,7 +42,7 @@ internal sealed class GenericDictionaryJsonConverterFactory : JsonConverterFacto
                 var name = reader.GetString();
                 reader.Read();
                 if (name != ListName) throw new JsonException($"unknown field '{name}' of a stored dictionary");
-                dictionary.StoredList = JsonSerializer.Deserialize(ref reader, dictionary.StoredListType, options)
+                dictionary.StoredList = JsonSerializer.Deserialize(ref reader, options.GetTypeInfo(dictionary.StoredListType))
                                         ?? throw new JsonException("the \"list\" of a stored dictionary is null");
             }
             dictionary.OnAfterDeserialize();
@@ -50,7 +54,7 @@ internal sealed class GenericDictionaryJsonConverterFactory : JsonConverterFacto
             value.OnBeforeSerialize();
             writer.WriteStartObject();
             writer.WritePropertyName(ListName);
-            JsonSerializer.Serialize(writer, value.StoredList, value.StoredListType, options);
+            JsonSerializer.Serialize(writer, value.StoredList, options.GetTypeInfo(value.StoredListType));
             writer.WriteEndObject();
         }
     }

@@ -12,10 +12,10 @@ public sealed class ColorLayoutElement
 {
 // Set by the settings loader.
 #pragma warning disable IDE1006, CS0649
-    [JsonInclude] private Vector3 _position;
-    [JsonInclude] private ColorLayoutEnum _colorLayoutElement;
-    [JsonInclude] private string _name = "";
-    [JsonInclude] private bool _isSupported;
+    [JsonInclude] internal Vector3 _position;
+    [JsonInclude] internal ColorLayoutEnum _colorLayoutElement;
+    [JsonInclude] internal string _name = "";
+    [JsonInclude] internal bool _isSupported;
 #pragma warning restore IDE1006, CS0649
 
     public ColorLayoutElement()

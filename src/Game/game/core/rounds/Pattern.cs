@@ -13,7 +13,7 @@ public sealed class Pattern : SettingsAsset, IEntity
     /// <summary>Always the asset's name.</summary>
     [JsonIgnore] public string Name { get; set; } = "";
 
-    [JsonInclude] private string _indexPattern = "";
+    [JsonInclude] internal string _indexPattern = "";
 
     /// <summary>Every hiding character of the pattern: running bots and decoy items together.</summary>
     [JsonRequired] public int AmountOfItems;

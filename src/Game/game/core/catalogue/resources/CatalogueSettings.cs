@@ -1,6 +1,8 @@
 using Assets._GAME.ColorRunner.Rounds;
 using Assets._GAME.Core.Rounds;
+using Assets._GAME.Core.Utils;
 using Hideaway.Engine.Assets;
+using Hideaway.Engine.Rendering;
 
 namespace Assets._GAME.Core.Catalogue;
 
@@ -13,6 +15,16 @@ public static class CatalogueSettings
     public static SettingsLoader CreateLoader()
     {
         var loader = new SettingsLoader()
+            .UseReaders(CatalogueJsonContext.Default)
+            // Every dictionary shape the asset types hold (the generated readers are the only ones).
+            .UseDictionary<SortedDictionary<int, RoomSettings>, int, RoomSettings>()
+            .UseDictionary<int, RoomSettings>()
+            .UseDictionary<int, SkinSettings>()
+            .UseDictionary<IqType, int>()
+            .UseDictionary<DifficultyType, DifficultyConfig>()
+            .UseDictionary<DifficultyType, ActualRunnerFromDifficultyConfig>()
+            .UseDictionary<Color, DifficultyType>()
+            .UseDictionary<ColorLayoutEnum, RouteQualityEnum>()
             .RegisterRoundSettings()
             .RegisterRouteSettings()
             // The one place core names the colour runner: the catalogue knows every type of the designers' folder.

@@ -26,23 +26,23 @@ public sealed class Room : AbstractItem
 
 // Set by the settings loader.
 #pragma warning disable IDE1006, CS0649
-    [JsonInclude] private Color _contrastFloorColor = new(1, 1, 1, 1);
-    [JsonInclude] private ModelTemplate? _roomModel;
-    [JsonInclude] private ModelTemplate? _roomModelColorMode;
+    [JsonInclude] internal Color _contrastFloorColor = new(1, 1, 1, 1);
+    [JsonInclude] internal ModelTemplate? _roomModel;
+    [JsonInclude] internal ModelTemplate? _roomModelColorMode;
     public SpriteReference? avatar;
     public SpriteReference? rewardProcessSprite;
-    [JsonInclude] private ModelTemplate? _door;
+    [JsonInclude] internal ModelTemplate? _door;
     public SpriteReference? specialItemSprite;
     public SpriteReference? easyColorSprite;
     public bool HaveEasyColor;
-    [JsonInclude] private Color _easyColor;
-    [JsonInclude] private Vector3 _hunterStartPosition;
-    [JsonInclude] private Quaternion _hunterStartRotation = Quaternion.Identity;
-    [JsonInclude] private Vector3 _hunterGoOutRoomPosition;
-    [JsonInclude] private List<Vector3> _hunterRoad = new();
-    [JsonInclude] private Vector3 _runnerPlayerStartPosition;
-    [JsonInclude] private Vector3 _runnerPlayerWinPosition;
-    [JsonInclude] private Vector3 _hunterPlayerStartPosition;
+    [JsonInclude] internal Color _easyColor;
+    [JsonInclude] internal Vector3 _hunterStartPosition;
+    [JsonInclude] internal Quaternion _hunterStartRotation = Quaternion.Identity;
+    [JsonInclude] internal Vector3 _hunterGoOutRoomPosition;
+    [JsonInclude] internal List<Vector3> _hunterRoad = new();
+    [JsonInclude] internal Vector3 _runnerPlayerStartPosition;
+    [JsonInclude] internal Vector3 _runnerPlayerWinPosition;
+    [JsonInclude] internal Vector3 _hunterPlayerStartPosition;
 
     /// <summary>Kept for the designers; nothing reads it. Written as a list of {"key": colour, "value": difficulty}.</summary>
     public Dictionary<Color, DifficultyType> ColorDifficulties = new();

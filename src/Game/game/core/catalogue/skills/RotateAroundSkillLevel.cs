@@ -7,7 +7,7 @@ namespace Assets._GAME.Core.Catalogue;
 public sealed class RotateAroundSkillLevel : AbstractSkillLevel
 {
 #pragma warning disable IDE1006
-    [JsonInclude] private float _speed;
+    [JsonInclude] internal float _speed;
 #pragma warning restore IDE1006
 
     public RotateAroundSkillLevel()
@@ -17,7 +17,7 @@ public sealed class RotateAroundSkillLevel : AbstractSkillLevel
     public RotateAroundSkillLevel(float speed, int index) : base(index) => _speed = speed;
 
     [JsonInclude, JsonPropertyName("_index")]
-    private int IndexField
+    internal int IndexField
     {
         get => _index;
         set => _index = value;
