@@ -36,10 +36,7 @@ internal static class RoundBench
         var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
         var stops = results.Select(r => r.StopFrameMs).Order().ToArray();
         Console.WriteLine($"Colour-hide rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
-        Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-        Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-        Console.WriteLine($"  allocated per frame in the steady part (clock and hunt): median {BenchRound.Percentile(steady, 0.5):F0} B, " +
-            $"mean {steady.Average():F0} B, p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+        BenchRound.PrintSpeed(game, wall, frames, steady, "in the steady part (clock and hunt)");
         Console.WriteLine($"  the frame in which the player stops (its full sample): median {BenchRound.Percentile(stops, 0.5):F3} ms, max {stops[^1]:F3} ms");
         Console.WriteLine($"  set-up (first frame of the scene): median {BenchRound.Percentile(results.Select(r => r.SetUpMs).Order().ToArray(), 0.5):F1} ms");
     }

@@ -39,10 +39,7 @@ var steadyWithout = steady.Where(b => b <= OneOffBytes).ToArray();
 var chase = results.SelectMany(r => r.ChaseMs).Order().ToArray();
 Console.WriteLine($"Colour-runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won, {results.Count(r => r.PlayerKilled)} lost to the hammer, " +
     $"{results.Sum(r => r.BotsHammered)} bots hammered), {frames.Length} frames");
-Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-Console.WriteLine($"  allocated per frame while the lights run: median {BenchRound.Percentile(steady, 0.5):F0} B, mean {steady.Average():F0} B, " +
-    $"p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+BenchRound.PrintSpeed(game, wall, frames, steady, "while the lights run");
 Console.WriteLine($"    without the {oneOffs.Length} one-off frames above {OneOffBytes / 1000} KB (largest {(oneOffs.Length == 0 ? 0 : oneOffs[^1]):F0} B): " +
     $"mean {(steadyWithout.Length == 0 ? 0 : steadyWithout.Average()):F0} B");
 Console.WriteLine(chase.Length == 0

@@ -31,10 +31,7 @@ var frames = results.SelectMany(r => r.FrameMs).Order().ToArray();
 var steady = results.SelectMany(r => r.SteadyBytes).Order().ToArray();
 var relayout = results.SelectMany(r => r.RelayoutMs).Order().ToArray();
 Console.WriteLine($"Runner rounds played: {rounds} ({results.Count(r => r.PlayerWon)} won), {results.Sum(r => r.FrameMs.Count)} frames");
-Console.WriteLine($"  game time {game:F1} s, wall time {wall:F3} s: {game / wall:F0}x real time (target >= 120x)");
-Console.WriteLine($"  game logic per frame: median {BenchRound.Percentile(frames, 0.5):F3} ms, p99 {BenchRound.Percentile(frames, 0.99):F3} ms, max {frames[^1]:F3} ms (target median <= 1 ms)");
-Console.WriteLine($"  allocated per frame in the steady part (hide clock and search): median {BenchRound.Percentile(steady, 0.5):F0} B, " +
-    $"mean {steady.Average():F0} B, p99 {BenchRound.Percentile(steady, 0.99):F0} B (target <= 1024 B)");
+BenchRound.PrintSpeed(game, wall, frames, steady, "in the steady part (hide clock and search)");
 Console.WriteLine($"  set-up (first frame of the scene): median {results.Select(r => r.SetUpMs).Order().ElementAt(results.Count / 2):F1} ms");
 Console.WriteLine($"  one UI relayout of the round's screens (timed apart, each steady frame): median {BenchRound.Percentile(relayout, 0.5) * 1000:F1} µs");
 
